@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Guesswork.Desktop;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public string? FontFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    public string? ScriptFile { get; init; }
+    public string Ads { get; init; } = "normal";
+    public bool Demo { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+}
+
+/// <summary>Reads the command line; a wrong flag is a <see cref="UsageException"/> with a message for the player.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: guesswork [options]
+
+          --data-dir DIR        keep progress in DIR (default: the per-user data folder)
+          --seed N              seed the random choices, so a run can be replayed
+          --scene NAME|INDEX    start in the scene of that name or build index
+          --font FILE           draw text with this TrueType font
+          --screenshot FILE     save a PNG of the window after --frames N frames, then exit
+          --frames N            frames to run before the screenshot (default 3)
+          --script FILE         drive the game with a script (click, key, wait, shot, print, quit)
+          --ads MODE            advertisements: normal, instant, never, fail or skip (default normal)
+          --size WxH            window size in pixels (default 540x960)
+          --demo                show the platform demo scenes instead of the game
+          --help                show this help and exit
+          --version             show the version and exit
+        """;
+
+    private static readonly string[] AdModes = ["normal", "instant", "never", "fail", "skip"];
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{flag} needs a value.");
+                return args[++i];
+            }
+            int Number(int min)
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new UsageException($"{flag} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not \"{text}\".");
+                return n;
+            }
+            o = flag switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--seed" => o with { Seed = Number(int.MinValue) },
+                "--scene" => o with { Scene = Value() },
+                "--font" => o with { FontFile = Value() },
+                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--frames" => o with { Frames = Number(1) },
+                "--script" => o with { ScriptFile = Value() },
+                "--ads" => o with { Ads = AdMode(Value()) },
+                "--size" => WithSize(o, Value()),
+                "--demo" => o with { Demo = true },
+                "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                _ => throw new UsageException($"Unknown option \"{flag}\"."),
+            };
+        }
+        if (o.Frames is not null && o.ScreenshotFile is null)
+            throw new UsageException("--frames goes with --screenshot.");
+        return o;
+    }
+
+    private static string AdMode(string mode) =>
+        AdModes.Contains(mode) ? mode : throw new UsageException($"--ads takes one of {string.Join(", ", AdModes)}, not \"{mode}\".");
+
+    private static Options WithSize(Options o, string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 100 && h >= 100 && w <= 8192 && h <= 8192)
+            return o with { Width = w, Height = h };
+        throw new UsageException($"--size takes WIDTHxHEIGHT such as 540x960, not \"{text}\".");
+    }
+}
+
+public sealed class UsageException(string message) : Exception(message);

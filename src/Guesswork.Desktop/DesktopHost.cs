@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Numerics;
+using Guesswork.Platform.Runtime;
+using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
+using Raylib_cs;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// The native window: runs the frame loop at the display's rate (at most 60 frames a second, a few
+/// when the window is in the background), turns the mouse and keys into runtime input, draws, takes
+/// screenshots and plays scripts.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const float MaxFrameTime = 0.25f;
+    private const int BackgroundFps = 4;
+    private readonly Options options;
+    private readonly ILog log;
+    private readonly GameRuntime runtime;
+    private readonly DesktopSystem system;
+    private readonly TextRenderer text;
+    private readonly RaylibRenderer renderer;
+    private readonly Queue<ScriptCommand> script = new();
+    private readonly bool scripted;
+    private Element? pressedElement;
+    private Element? hoveredElement;
+    private string? pendingShot;
+    private int waitFrames;
+
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, FontChoice fonts)
+    {
+        this.options = options;
+        this.log = log;
+        this.system = system;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Guesswork");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(0);
+        text = new TextRenderer(fonts, knownTexts);
+        renderer = new RaylibRenderer(text);
+        runtime = createRuntime();
+        if (options.ScriptFile is { } file)
+        {
+            foreach (var c in Script.Parse(File.ReadAllText(file), file)) script.Enqueue(c);
+            scripted = true;
+        }
+    }
+
+    public GameRuntime Runtime => runtime;
+
+    /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Runs until the window closes, the game quits, the script ends or the screenshot is taken. Returns the exit code.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var framesLeft = options.ScreenshotFile is null ? -1 : options.Frames ?? 3;
+        var deterministic = scripted || options.ScreenshotFile is not null;
+        while (!Raylib.WindowShouldClose() && !system.QuitRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var dt = deterministic ? 1f / 60 : (float)Math.Min(MaxFrameTime, frameStart - last);
+            last = frameStart;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (scripted && !RunScript()) return ExitCode;
+            PointerInput();
+            KeyInput();
+            runtime.Frame(dt);
+            Draw();
+            if (FirstFrameSeconds == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            if (framesLeft > 0 && --framesLeft == 0)
+            {
+                pendingShot = options.ScreenshotFile;
+                Draw();
+                return 0;
+            }
+            if (!deterministic) Pace(clock, frameStart);
+        }
+        return ExitCode;
+    }
+
+    public int ExitCode { get; private set; }
+
+    private void Pace(Stopwatch clock, double frameStart)
+    {
+        var background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var fps = background ? BackgroundFps : refresh is > 0 and < 60 ? refresh : 60;
+        var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+        if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime.Roots, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (pendingShot is { } file)
+        {
+            pendingShot = null;
+            SaveScreenshot(file);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (!ok) log.Write($"The screenshot {file} could not be written.");
+    }
+
+    private Vector2 PointerInReference()
+    {
+        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return (Raylib.GetMousePosition() - offset) / scale;
+    }
+
+    private void PointerInput()
+    {
+        if (scripted) return;
+        var point = PointerInReference();
+        var hit = runtime.ElementAt(point);
+        var hoverTarget = hit?.Button is { Interactable: true } ? hit : null;
+        if (!ReferenceEquals(hoverTarget, hoveredElement))
+        {
+            if (hoveredElement?.Button is { } old) old.Hovered = false;
+            hoveredElement = hoverTarget;
+        }
+        if (hoveredElement?.Button is { } now) now.Hovered = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressedElement = hoverTarget;
+        if (pressedElement?.Button is { } held) held.Pressed = Raylib.IsMouseButtonDown(MouseButton.Left) && ReferenceEquals(hoverTarget, pressedElement);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            if (pressedElement?.Button is { } b) b.Pressed = false;
+            if (pressedElement is not null && ReferenceEquals(hoverTarget, pressedElement)) runtime.QueueClick(point);
+            pressedElement = null;
+        }
+        Raylib.SetMouseCursor(hoverTarget is null ? MouseCursor.Default : MouseCursor.PointingHand);
+    }
+
+    private void KeyInput()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyNames.Of((KeyboardKey)key) is { } name) runtime.QueueKey(name);
+    }
+
+    /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>
+    private bool RunScript()
+    {
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return true;
+        }
+        while (script.TryDequeue(out var command))
+        {
+            switch (command)
+            {
+                case ClickCommand click:
+                    var target = FindOrFail(click.Line, click.Name);
+                    if (target is null) return false;
+                    runtime.ElementAt(Vector2.Zero);
+                    runtime.QueueClick(target.ScreenRect.Center);
+                    return true;
+                case KeyCommand key:
+                    runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    return true;
+                case WaitCommand wait:
+                    waitFrames = Math.Max(0, wait.Frames - 1);
+                    if (wait.Frames > 0) return true;
+                    break;
+                case ShotCommand shot:
+                    pendingShot = shot.File;
+                    return true;
+                case PrintCommand print:
+                    var e = FindOrFail(print.Line, print.Name);
+                    if (e is null) return false;
+                    Console.Out.WriteLine($"{print.Name}\t{(e.IsShown ? "shown" : "hidden")}\t{e.FirstLabel()?.Text ?? ""}");
+                    break;
+                case QuitCommand:
+                    return false;
+            }
+        }
+        return false;
+    }
+
+    private Element? FindOrFail(int line, string name)
+    {
+        foreach (var root in runtime.Roots)
+            if (root.Find(name) is { } e) return e;
+        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{name}\" in scene {runtime.ActiveScene?.Name}.");
+        ExitCode = 2;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        Raylib.CloseWindow();
+    }
+}

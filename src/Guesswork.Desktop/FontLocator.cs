@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Guesswork.Desktop;
+
+/// <summary>A font file and the characters it holds (null when that cannot be told).</summary>
+public sealed record FontFace(string File, IReadOnlyList<(int First, int Last)>? Charset)
+{
+    public bool Covers(int codepoint) => Charset is null || Charset.Any(r => codepoint >= r.First && codepoint <= r.Last);
+}
+
+/// <summary>The game's font and, for the few characters it lacks, a second one of the same weight.</summary>
+public sealed record FontChoice(FontFace Primary, FontFace? Fallback);
+
+/// <summary>Finds the game's TrueType font through fontconfig, making sure every character the game shows has a glyph.</summary>
+public static class FontLocator
+{
+    /// <summary>Characters beyond ASCII that the game's texts use; together the chosen fonts must hold them all.</summary>
+    public const string RequiredExtras = "\u00A0\u2010\u2013\u2014\u2019\u201C\u201D\u00B0\u00E1\u00E9\u00FC\u03B2";
+
+    /// <summary>The game's own face first: rounded and friendly. The others stand in for what it lacks.</summary>
+    private static readonly string[] Families = ["Comfortaa:bold", "DejaVu Sans:bold", "Noto Sans:bold", "Liberation Sans:bold", "sans-serif:bold"];
+
+    public const string InstallHint = "Install Debian's fonts-comfortaa and fonts-dejavu-core (apt-get install fonts-comfortaa fonts-dejavu-core), or pass --font FILE with a TrueType font that holds them.";
+
+    public static IEnumerable<int> Required() => Enumerable.Range(0x20, 0x7F - 0x20).Concat(RequiredExtras.Select(c => (int)c));
+
+    public static FontChoice Locate(string? requested)
+    {
+        var faces = new List<FontFace>();
+        if (requested is not null)
+        {
+            if (!System.IO.File.Exists(requested)) throw new FontMissingException($"The font file {requested} does not exist.");
+            faces.Add(new FontFace(requested, CharsetOf(requested)));
+        }
+        foreach (var family in Families)
+        {
+            var file = Run("fc-match", "--format=%{file}", family);
+            if (file is null || !System.IO.File.Exists(file) || faces.Any(f => f.File == file)) continue;
+            if (!file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) continue;
+            faces.Add(new FontFace(file, CharsetOf(file)));
+        }
+        if (faces.Count == 0)
+            throw new FontMissingException("No TrueType font was found. " + InstallHint);
+        var primary = faces[0];
+        var missing = Required().Where(c => !primary.Covers(c)).ToList();
+        if (missing.Count == 0) return new FontChoice(primary, null);
+        var fallback = faces.Skip(1).FirstOrDefault(f => missing.All(f.Covers));
+        if (fallback is null)
+            throw new FontMissingException($"The font {primary.File} lacks {string.Join(' ', missing.Select(c => $"U+{c:X4}"))} and no other font holds them. " + InstallHint);
+        return new FontChoice(primary, fallback);
+    }
+
+    /// <summary>The character ranges of a font file as fontconfig reports them, such as "20-7e a0-17f".</summary>
+    private static IReadOnlyList<(int, int)>? CharsetOf(string file)
+    {
+        var text = Run("fc-query", "--format=%{charset}", file);
+        return text is null ? null : ParseCharset(text);
+    }
+
+    internal static IReadOnlyList<(int, int)> ParseCharset(string text)
+    {
+        var ranges = new List<(int, int)>();
+        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var bounds = part.Split('-');
+            if (!int.TryParse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var first)) continue;
+            var last = first;
+            if (bounds.Length > 1 && !int.TryParse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out last)) continue;
+            ranges.Add((first, last));
+        }
+        return ranges;
+    }
+
+    private static string? Run(string tool, params string[] args)
+    {
+        try
+        {
+            var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args) info.ArgumentList.Add(a);
+            using var p = Process.Start(info);
+            if (p is null) return null;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            return p.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // fontconfig is not installed
+        }
+    }
+}
+
+public sealed class FontMissingException(string message) : Exception(message);

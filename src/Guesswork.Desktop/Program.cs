@@ -1,0 +1,132 @@
+using Guesswork.Desktop;
+using Guesswork.Desktop.Demo;
+using Guesswork.Platform.Hosting;
+using Guesswork.Platform.Runtime;
+using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
+
+return Launcher.Run(args);
+
+namespace Guesswork.Desktop
+{
+    /// <summary>Reads the command line, opens the progress file and the window, and runs the game.</summary>
+    public static class Launcher
+    {
+        public static int Run(string[] args)
+        {
+            Options options;
+            try
+            {
+                options = CommandLine.Parse(args);
+            }
+            catch (UsageException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                Console.Error.WriteLine(CommandLine.Usage);
+                return 2;
+            }
+            if (options.Help)
+            {
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.Version)
+            {
+                Console.Out.WriteLine($"Guesswork {typeof(Launcher).Assembly.GetName().Version?.ToString(3)}");
+                return 0;
+            }
+
+            var log = new ConsoleLog();
+            var game = options.Demo ? new GameDefinition(DemoScenes.Create(), 0, [DemoScenes.Glyphs]) : Guesswork.Game.Definition();
+            int firstScene;
+            try
+            {
+                firstScene = ResolveScene(game.Scenes, options.Scene, game.FirstScene);
+                if (options.ScriptFile is { } file && !File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
+                if (options.ScriptFile is { } s) Script.Parse(File.ReadAllText(s), s);
+            }
+            catch (UsageException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+
+            FontChoice fonts;
+            try
+            {
+                fonts = FontLocator.Locate(options.FontFile);
+            }
+            catch (FontMissingException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+
+            FilePreferenceStore prefs;
+            try
+            {
+                prefs = FilePreferenceStore.Open(options.DataDir ?? DataFolder.Default(), log);
+            }
+            catch (StoreInUseException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The data folder {options.DataDir ?? DataFolder.Default()} cannot be used: {e.Message}");
+                return 1;
+            }
+
+            using (prefs)
+            {
+                var system = new DesktopSystem(log);
+                RaylibAudioDevice? audio = null;
+                try
+                {
+                    using var host = new DesktopHost(options, log, system, () =>
+                    {
+                        audio = new RaylibAudioDevice(log);
+                        var services = game.Services(new PlatformServices
+                        {
+                            Prefs = prefs,
+                            Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+                            Log = log,
+                            System = system,
+                            Audio = audio,
+                        }, options.Ads);
+                        var runtime = new GameRuntime(game.Scenes, services);
+                        runtime.AtEndOfFrame(prefs.Flush);
+                        game.Attach(runtime);
+                        runtime.Boot(firstScene);
+                        return runtime;
+                    }, game.Texts, fonts);
+                    return host.Run();
+                }
+                catch (FontMissingException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return 1;
+                }
+                finally
+                {
+                    audio?.Dispose();
+                }
+            }
+        }
+
+        private static int ResolveScene(SceneList scenes, string? requested, int fallback)
+        {
+            if (requested is null) return fallback;
+            if (int.TryParse(requested, out var index))
+                return scenes.Contains(index) ? index : throw new UsageException($"--scene {requested}: no scene has that build index (0 to {scenes.Count - 1}).");
+            var byName = scenes.IndexOf(requested);
+            return byName >= 0 ? byName : throw new UsageException($"--scene {requested}: no scene has that name.");
+        }
+    }
+}

@@ -1,0 +1,355 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Guesswork.Platform.Ads;
+using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
+
+namespace Guesswork.Platform.Runtime;
+
+/// <summary>The services a runtime is built from; hosts fill in what they have.</summary>
+public sealed class PlatformServices
+{
+    public IPreferenceStore Prefs { get; init; } = new MemoryPreferenceStore();
+    public IRandom Random { get; init; } = new SeededRandom(1);
+    public ILog Log { get; init; } = new ConsoleLog();
+    public ISystem System { get; init; } = new RecordingSystem();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IFullScreenAds? FullScreenAds { get; init; }
+    public IBannerAds? BannerAds { get; init; }
+}
+
+/// <summary>
+/// The frame loop without any window. Each <see cref="Frame"/> runs, in this order:
+/// 1. apply a pending scene change (or a finished background load);
+/// 2. create and start the components that are new;
+/// 3. deliver input: pointer presses, then keys;
+/// 4. run the per-frame routines;
+/// 5. resume frame tasks and run callbacks posted to the loop;
+/// 6. lay out the elements and hand them to the drawer; then end-of-frame work (such as saving preferences).
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Element> roots = [];
+    private readonly List<Vector2> pendingClicks = [];
+    private readonly List<string> pendingKeys = [];
+    private readonly List<IKeyListener> keyListeners = [];
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<Action> endOfFrame = [];
+    private int? pendingSceneIndex;
+    private SceneLoad? pendingLoad;
+    private bool inFrame;
+
+    public GameRuntime(SceneList scenes, PlatformServices services)
+    {
+        SceneList = scenes;
+        Prefs = services.Prefs;
+        Random = services.Random;
+        Log = services.Log;
+        System = services.System;
+        Audio = services.Audio;
+        FullScreenAds = services.FullScreenAds;
+        BannerAds = services.BannerAds;
+        Time = new FrameTime();
+        Tasks = new TaskScheduler(Log, () => Time.time);
+        KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
+        OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
+    }
+
+    public SceneList SceneList { get; }
+    public IPreferenceStore Prefs { get; }
+    public IRandom Random { get; }
+    public ILog Log { get; }
+    public ISystem System { get; }
+    public IAudioDevice Audio { get; }
+    public IFullScreenAds? FullScreenAds { get; }
+    public IBannerAds? BannerAds { get; }
+    public FrameTime Time { get; }
+    public TaskScheduler Tasks { get; }
+
+    /// <summary>Objects kept across scene changes live here.</summary>
+    public Element KeptRoot { get; }
+
+    /// <summary>Platform-owned screens drawn over everything (such as a full-screen advertisement).</summary>
+    public Element OverlayRoot { get; }
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Raised after a new scene has been built and made active.</summary>
+    public event Action<Scene>? SceneChanged;
+
+    /// <summary>The trees drawn this frame, bottom first: the scene, the kept objects, the overlay.</summary>
+    public IReadOnlyList<Element> Roots => roots;
+
+    // ---- scenes ---------------------------------------------------------------------------
+
+    /// <summary>Builds the first scene at once; later changes go through <see cref="LoadScene(int)"/>.</summary>
+    public void Boot(int buildIndex)
+    {
+        if (!SceneList.Contains(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
+        SwitchTo(buildIndex);
+    }
+
+    /// <summary>Requests the scene of that build index; the change happens at the start of the next frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!SceneList.Contains(buildIndex))
+        {
+            Log.Write($"No scene has build index {buildIndex}; the scene stays as it is.");
+            return;
+        }
+        pendingSceneIndex = buildIndex;
+    }
+
+    /// <summary>Requests the scene of that name (exact, case-sensitive); the change happens at the start of the next frame.</summary>
+    public void LoadScene(string name)
+    {
+        var index = SceneList.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Write($"No scene is named \"{name}\"; the scene stays as it is.");
+            return;
+        }
+        pendingSceneIndex = index;
+    }
+
+    /// <summary>Begins building the scene in the background; it replaces the current scene once done.</summary>
+    public SceneLoad LoadSceneAsync(int buildIndex)
+    {
+        var load = new SceneLoad(buildIndex);
+        if (!SceneList.Contains(buildIndex))
+        {
+            Log.Write($"No scene has build index {buildIndex}; the scene stays as it is.");
+            return load;
+        }
+        pendingLoad = load;
+        return load;
+    }
+
+    private void SwitchTo(int buildIndex)
+    {
+        if (ActiveScene is not null) TearDown(ActiveScene);
+        var scene = new Scene(SceneList.NameOf(buildIndex), buildIndex);
+        ActiveScene = scene;
+        SceneList.BuilderOf(buildIndex)(scene, this);
+        RebuildRoots();
+        Register(scene.Root);
+        SceneChanged?.Invoke(scene);
+    }
+
+    private void TearDown(Scene scene)
+    {
+        foreach (var e in scene.Root.SelfAndDescendants())
+            foreach (var c in e.Components) MarkDestroyed(c);
+        components.RemoveAll(c => c.IsDestroyed);
+        pendingStart.RemoveAll(c => c.IsDestroyed);
+        keyListeners.RemoveAll(l => l is Component { IsDestroyed: true });
+    }
+
+    private void RebuildRoots()
+    {
+        roots.Clear();
+        if (ActiveScene is not null) roots.Add(ActiveScene.Root);
+        roots.Add(KeptRoot);
+        roots.Add(OverlayRoot);
+    }
+
+    /// <summary>Binds and creates the components of a newly added tree; each creation step runs now, the start before the next frame.</summary>
+    public void Register(Element tree)
+    {
+        var found = new List<Component>();
+        foreach (var e in tree.SelfAndDescendants())
+            foreach (var c in e.Components)
+                if (c.Runtime is null) found.Add(c);
+        foreach (var c in found)
+        {
+            c.Bind(this);
+            components.Add(c);
+            if (c is IKeyListener listener) keyListeners.Add(listener);
+        }
+        foreach (var c in found)
+        {
+            if (c.IsDestroyed) continue;
+            c.Awoken = true;
+            c.Awake();
+            if (!c.IsDestroyed) pendingStart.Add(c);
+        }
+    }
+
+    // ---- object lifetime ------------------------------------------------------------------
+
+    /// <summary>Keeps the object (its top-level element) across scene changes.</summary>
+    public void DontDestroyOnLoad(Element element)
+    {
+        var top = element;
+        while (top.Parent is not null && top.Parent.Parent is not null) top = top.Parent;
+        KeptRoot.Add(top);
+    }
+
+    /// <summary>Removes an element with everything inside it; its components never run again.</summary>
+    public void Destroy(Element element)
+    {
+        foreach (var e in element.SelfAndDescendants())
+        {
+            e.Destroyed = true;
+            foreach (var c in e.Components) MarkDestroyed(c);
+        }
+        element.Detach();
+    }
+
+    private void MarkDestroyed(Component c)
+    {
+        c.IsDestroyed = true;
+        Tasks.DropTasksOf(c);
+    }
+
+    /// <summary>The one live component of a kind in the loaded scene or among the kept objects, or null.</summary>
+    public T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    // ---- input ----------------------------------------------------------------------------
+
+    /// <summary>Queues a pointer press at a point of the reference space, delivered in the next frame's input step.</summary>
+    public void QueueClick(Vector2 point) => pendingClicks.Add(point);
+
+    /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
+    public void QueueKey(string key) => pendingKeys.Add(key);
+
+    /// <summary>The element a press at this point would reach, using the current layout.</summary>
+    public Element? ElementAt(Vector2 point)
+    {
+        LayoutAll();
+        return Layout.HitTest(roots, point);
+    }
+
+    /// <summary>True when a press at the centre of the element reaches that element's own button.</summary>
+    public bool IsClickable(Element element)
+    {
+        if (element.Button is not { Interactable: true } || !element.IsShown || element.Destroyed) return false;
+        LayoutAll();
+        return ReferenceEquals(Layout.HitTest(roots, element.ScreenRect.Center), element);
+    }
+
+    /// <summary>Presses the element's button as a pointer would: only when it can be clicked there and then.</summary>
+    public bool Press(Element element)
+    {
+        if (!IsClickable(element)) return false;
+        element.Button!.OnPress();
+        return true;
+    }
+
+    /// <summary>Posts work from any thread to run on the frame loop, in the task step.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs after the frame is drawn, every frame (for example to save the preference file).</summary>
+    public void AtEndOfFrame(Action action) => endOfFrame.Add(action);
+
+    // ---- the frame ------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that took <paramref name="deltaTime"/> seconds since the previous one.</summary>
+    public void Frame(float deltaTime)
+    {
+        if (inFrame) throw new InvalidOperationException("A frame is already running.");
+        inFrame = true;
+        try
+        {
+            Time.deltaTime = deltaTime;
+            Time.time += deltaTime;
+            Time.frameCount++;
+            ApplySceneChange();
+            StartNew();
+            DeliverInput();
+            RunUpdates();
+            ResumeTasks();
+            LayoutAll();
+            Audio.Update();
+            foreach (var a in endOfFrame) a();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    private void ApplySceneChange()
+    {
+        if (pendingLoad is { } load)
+        {
+            pendingLoad = null;
+            pendingSceneIndex = null;
+            SwitchTo(load.BuildIndex);
+            load.isDone = true;
+        }
+        else if (pendingSceneIndex is { } index)
+        {
+            pendingSceneIndex = null;
+            SwitchTo(index);
+        }
+    }
+
+    private void StartNew()
+    {
+        // A start routine may register further components; they start in this same step.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.IsDestroyed || c.Started) continue;
+            c.Started = true;
+            c.Start();
+        }
+        pendingStart.Clear();
+    }
+
+    private void DeliverInput()
+    {
+        if (pendingClicks.Count > 0)
+        {
+            LayoutAll();
+            foreach (var p in pendingClicks)
+                if (Layout.HitTest(roots, p) is { Button: { Interactable: true } button } hit && !hit.Destroyed)
+                    button.OnPress();
+            pendingClicks.Clear();
+        }
+        if (pendingKeys.Count > 0)
+        {
+            for (var k = 0; k < pendingKeys.Count; k++)
+                for (var i = 0; i < keyListeners.Count; i++)
+                    if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
+                        keyListeners[i].OnKey(pendingKeys[k]);
+            pendingKeys.Clear();
+        }
+    }
+
+    private void RunUpdates()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Started || !c.element.IsShown) continue;
+            c.Update();
+        }
+        if (components.Exists(static c => c.IsDestroyed)) components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void ResumeTasks()
+    {
+        while (posted.TryDequeue(out var action)) action();
+        Tasks.Resume();
+    }
+
+    private void LayoutAll()
+    {
+        foreach (var r in roots) Layout.Compute(r);
+    }
+}
+
+/// <summary>A component that wants physical keys, delivered in the input step while its element is shown.</summary>
+public interface IKeyListener
+{
+    void OnKey(string key);
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Guesswork.Platform.Scenes;
+
+/// <summary>
+/// Lays out the shown children of an element in rows, left to right, each in a cell of
+/// <see cref="CellSize"/> (in the element's own units), centred as a block inside the element.
+/// </summary>
+public sealed class GridLayout
+{
+    public Vector2 CellSize { get; set; } = new(10, 10);
+    public Vector2 Spacing { get; set; }
+
+    /// <summary>Only shown children take a cell, so hidden slots leave no gap.</summary>
+    public bool SkipHidden { get; set; } = true;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Guesswork.Platform.Scenes;
+
+/// <summary>
+/// Works out where every element lies in the reference space: positions add up through the
+/// tree, each element's scale sets the size of its children's units, and a grid layout places
+/// its shown children in cells, row by row, centred as a block.
+/// </summary>
+public static class Layout
+{
+    public static void Compute(Element root) => Place(root, Vector2.Zero, 1f, null);
+
+    private static void Place(Element e, Vector2 origin, float scale, RectF? cell)
+    {
+        var rect = cell ?? new RectF(origin.X + e.LocalPosition.X * scale, origin.Y + e.LocalPosition.Y * scale,
+            e.Size.X * scale, e.Size.Y * scale);
+        e.ScreenRect = rect;
+        e.ScreenScale = scale;
+        var childScale = scale * e.Scale;
+        var childOrigin = new Vector2(rect.X, rect.Y);
+        if (e.Grid is { } grid)
+        {
+            PlaceGrid(e, grid, childOrigin, childScale);
+            return;
+        }
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++) Place(children[i], childOrigin, childScale, null);
+    }
+
+    private static void PlaceGrid(Element e, GridLayout grid, Vector2 origin, float childScale)
+    {
+        var cell = grid.CellSize * childScale;
+        var gap = grid.Spacing * childScale;
+        var children = e.Children;
+        var shown = 0;
+        for (var k = 0; k < children.Count; k++)
+            if (!grid.SkipHidden || children[k].ActiveSelf) shown++;
+        var perRow = Math.Max(1, (int)((e.ScreenRect.Width + gap.X) / Math.Max(1e-3f, cell.X + gap.X)));
+        var columns = Math.Min(perRow, Math.Max(1, shown));
+        var rows = Math.Max(1, (shown + perRow - 1) / perRow);
+        var blockW = columns * cell.X + (columns - 1) * gap.X;
+        var blockH = rows * cell.Y + (rows - 1) * gap.Y;
+        var start = origin + new Vector2((e.ScreenRect.Width - blockW) / 2, (e.ScreenRect.Height - blockH) / 2);
+        var i = 0;
+        for (var k = 0; k < children.Count; k++)
+        {
+            var c = children[k];
+            if (grid.SkipHidden && !c.ActiveSelf)
+            {
+                Place(c, origin, childScale, null);
+                continue;
+            }
+            var row = i / perRow;
+            var col = i % perRow;
+            // A short last row is centred on its own.
+            var inRow = Math.Min(perRow, shown - row * perRow);
+            var rowOffset = (columns - inRow) * (cell.X + gap.X) / 2;
+            var pos = start + new Vector2(rowOffset + col * (cell.X + gap.X), row * (cell.Y + gap.Y));
+            Place(c, origin, childScale, new RectF(pos.X, pos.Y, cell.X, cell.Y));
+            i++;
+        }
+    }
+
+    /// <summary>The top-most shown element with a footprint under the point, in draw order reversed, or null.</summary>
+    public static Element? HitTest(IReadOnlyList<Element> roots, Vector2 point)
+    {
+        for (var r = roots.Count - 1; r >= 0; r--)
+            if (roots[r].ActiveSelf && HitTestUnder(roots[r], point) is { } hit) return hit;
+        return null;
+    }
+
+    private static Element? HitTestUnder(Element e, Vector2 point)
+    {
+        for (var i = e.Children.Count - 1; i >= 0; i--)
+        {
+            var c = e.Children[i];
+            if (c.ActiveSelf && HitTestUnder(c, point) is { } hit) return hit;
+        }
+        var blocks = e.BlocksPointer && e.HasFootprint && (e.Button is null || e.Button.Interactable);
+        return blocks && e.ScreenRect.Contains(point) ? e : null;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Guesswork.Platform.Services;
+
+/// <summary>Writes one line to the game's log.</summary>
+public interface ILog
+{
+    void Write(string line);
+}
+
+/// <summary>The log on standard output.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public void Write(string line) => Console.Out.WriteLine(line);
+}
+
+/// <summary>Keeps the lines in memory, for tests and for hosts that show them.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> lines = [];
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Write(string line) => lines.Add(line);
+}
