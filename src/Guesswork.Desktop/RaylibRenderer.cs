@@ -84,47 +84,47 @@ public sealed class RaylibRenderer(TextRenderer text)
         switch (shape)
         {
             case RoundedRect rr:
-            {
-                var a = At(rr.Min);
-                var b = At(rr.Max);
-                var rec = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
-                if (rr.Roundness <= 0) Raylib.DrawRectangleRec(rec, color);
-                else Raylib.DrawRectangleRounded(rec, rr.Roundness, 12, color);
-                break;
-            }
+                {
+                    var a = At(rr.Min);
+                    var b = At(rr.Max);
+                    var rec = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+                    if (rr.Roundness <= 0) Raylib.DrawRectangleRec(rec, color);
+                    else Raylib.DrawRectangleRounded(rec, rr.Roundness, 12, color);
+                    break;
+                }
             case Ellipse el:
-            {
-                var c = At(el.Center);
-                var rx = el.Radius.X * r.Width;
-                var ry = el.Radius.Y * r.Height;
-                if (MathF.Abs(rx - ry) < 0.5f) Raylib.DrawCircleV(c, rx, color);
-                else FillEllipse(c, rx, ry, color);
-                break;
-            }
+                {
+                    var c = At(el.Center);
+                    var rx = el.Radius.X * r.Width;
+                    var ry = el.Radius.Y * r.Height;
+                    if (MathF.Abs(rx - ry) < 0.5f) Raylib.DrawCircleV(c, rx, color);
+                    else FillEllipse(c, rx, ry, color);
+                    break;
+                }
             case Polygon poly:
                 FillConvex(poly.Points, r, color);
                 break;
             case Line line:
-            {
-                var w = line.Width * side;
-                var a = At(line.From);
-                var b = At(line.To);
-                Raylib.DrawLineEx(a, b, w, color);
-                Raylib.DrawCircleV(a, w / 2, color);
-                Raylib.DrawCircleV(b, w / 2, color);
-                break;
-            }
+                {
+                    var w = line.Width * side;
+                    var a = At(line.From);
+                    var b = At(line.To);
+                    Raylib.DrawLineEx(a, b, w, color);
+                    Raylib.DrawCircleV(a, w / 2, color);
+                    Raylib.DrawCircleV(b, w / 2, color);
+                    break;
+                }
             case Ring ring:
                 DrawEllipseRing(At(ring.Center), ring.Radius.X * r.Width, ring.Radius.Y * r.Height, ring.Width * side, color);
                 break;
             case Arc arc:
-            {
-                var c = At(arc.Center);
-                var radius = arc.Radius * side;
-                var w = arc.Width * side;
-                Raylib.DrawRing(c, radius - w / 2, radius + w / 2, arc.StartDegrees, arc.EndDegrees, 32, color);
-                break;
-            }
+                {
+                    var c = At(arc.Center);
+                    var radius = arc.Radius * side;
+                    var w = arc.Width * side;
+                    Raylib.DrawRing(c, radius - w / 2, radius + w / 2, arc.StartDegrees, arc.EndDegrees, 32, color);
+                    break;
+                }
         }
     }
 
