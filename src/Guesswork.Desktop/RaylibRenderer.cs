@@ -16,6 +16,8 @@ public sealed class RaylibRenderer(TextRenderer text)
 
     public Rgba Letterbox { get; set; } = new(0.09f, 0.10f, 0.16f);
 
+    private static readonly Rgba ShadowColor = new(0.106f, 0.122f, 0.231f, 0.22f);
+
     /// <summary>How the reference space maps to the window: scale and offset.</summary>
     public static (float Scale, Vector2 Offset) Fit(int windowWidth, int windowHeight)
     {
@@ -48,6 +50,11 @@ public sealed class RaylibRenderer(TextRenderer text)
         }
         var r = e.ScreenRect;
         var rect = new RectF(r.X + shift.X, r.Y + shift.Y, r.Width, r.Height);
+        if (e.ShadowDepth > 0 && e.Fill.A > 0)
+        {
+            var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
+            FillRect(new RectF(r.X, r.Y + depth, r.Width, r.Height), e.Roundness, ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A));
+        }
         if (e.Fill.A > 0)
             FillRect(rect, e.Roundness, Shade(e.Fill.Times(e.Tint), look));
         if (e.Picture is { } picture)

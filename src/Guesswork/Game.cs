@@ -1,10 +1,28 @@
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Scenes;
+using Guesswork.Scenes;
 
 namespace Guesswork;
 
 /// <summary>The game as a host runs it: its scene list in build order and where it starts.</summary>
 public static class Game
 {
-    public static GameDefinition Definition() => new(new SceneList(), 0, []);
+    public const string MainMenu = "MainMenu";
+    public const string TableSelection = "TableSelection";
+    public const string Play = "Play";
+    public const string Settings = "Settings";
+    public const string Results = "Results";
+
+    /// <summary>The scenes in build order. The play scene must come right after the topic choice.</summary>
+    public static SceneList Scenes() => new SceneList()
+        .Add(MainMenu, MenuScenes.BuildMainMenu)
+        .Add(TableSelection, MenuScenes.BuildTableSelection)
+        .Add(Play, PlayScene.Build)
+        .Add(Settings, MenuScenes.BuildSettings)
+        .Add(Results, MenuScenes.BuildResults);
+
+    public static GameDefinition Definition() => new(Scenes(), 0, GameTexts.All())
+    {
+        Attach = _ => ClassWideState.Reset(),
+    };
 }

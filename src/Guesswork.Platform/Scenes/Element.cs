@@ -55,6 +55,9 @@ public sealed class Element
     /// <summary>A solid fill drawn before the picture; transparent draws nothing.</summary>
     public Rgba Fill { get; set; } = Rgba.Transparent;
 
+    /// <summary>A soft drop shadow this many reference pixels under the fill; 0 draws none.</summary>
+    public float ShadowDepth { get; set; }
+
     /// <summary>Corner roundness of the fill, 0 square to 1 fully round.</summary>
     public float Roundness { get; set; }
 

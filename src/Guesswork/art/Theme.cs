@@ -1,0 +1,52 @@
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Art;
+
+/// <summary>
+/// The game's one visual language: colours, spacing and text sizes. Every scene takes its looks
+/// from here. Text colours are chosen for at least 4.5:1 contrast on the fills they sit on.
+/// </summary>
+public static class Theme
+{
+    // Fills
+    public static readonly Rgba Sky = Rgba.Hex("#BFE9FF");
+    public static readonly Rgba SkyDeep = Rgba.Hex("#8FD3F5");
+    public static readonly Rgba Cream = Rgba.Hex("#FFF8EC");
+    public static readonly Rgba Sun = Rgba.Hex("#FFD54F");
+    public static readonly Rgba Orange = Rgba.Hex("#FF9248");
+    public static readonly Rgba Blue = Rgba.Hex("#5CC8FF");
+    public static readonly Rgba Green = Rgba.Hex("#7BD88F");
+    public static readonly Rgba Pink = Rgba.Hex("#FF8FB1");
+    public static readonly Rgba Purple = Rgba.Hex("#B39DFF");
+    public static readonly Rgba Red = Rgba.Hex("#FF7A7A");
+    public static readonly Rgba White = Rgba.White;
+    public static readonly Rgba KeyFace = Rgba.Hex("#FFFFFF");
+    public static readonly Rgba TileFace = Rgba.Hex("#FFFFFF");
+    public static readonly Rgba Shadow = Rgba.Hex("#1B1F3B33");
+    public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
+    public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
+
+    // Text
+    public static readonly Rgba Ink = Rgba.Hex("#1B1F3B");
+    public static readonly Rgba InkSoft = Rgba.Hex("#3D4366");
+    public static readonly Rgba Title = Rgba.Hex("#3A2E7A");
+    public static readonly Rgba OnDark = Rgba.White;
+
+    /// <summary>Spacing scale in reference pixels.</summary>
+    public static class Space
+    {
+        public const float XS = 8, S = 16, M = 24, L = 40, XL = 64, XXL = 96;
+    }
+
+    /// <summary>Text sizes in reference pixels.</summary>
+    public static class Text
+    {
+        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36;
+    }
+
+    /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
+    public static class Size
+    {
+        public const float ButtonHeight = 150, WideButton = 760, Corner = 0.45f, PanelCorner = 0.08f;
+    }
+}
