@@ -45,7 +45,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private sealed class Player(RaylibAudioDevice device) : IAudioPlayer
     {
         private AudioClip? clip;
-        private Sound sound;
+        private Raylib_cs.Sound sound;
         private Music music;
         private nint musicMemory;
         private bool hasSound;
