@@ -13,13 +13,13 @@ namespace Guesswork.Platform.Hosting;
 public sealed class HeadlessHost
 {
     public HeadlessHost(SceneList scenes, int seed = 1, IPreferenceStore? prefs = null,
-        IFullScreenAds? fullScreenAds = null, IBannerAds? bannerAds = null, int firstScene = 0)
+        IFullScreenAds? fullScreenAds = null, IBannerAds? bannerAds = null, int firstScene = 0, IRandom? random = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime(scenes, new PlatformServices
         {
             Prefs = Prefs,
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
             Log = Log,
             System = System,
             Audio = Audio,

@@ -43,6 +43,9 @@ public sealed class Element
     }
 
     public Vector2 LocalPosition { get; set; }
+
+    /// <summary>Covers the parent's rectangle exactly, whatever the parent's size (a mark over a key, say).</summary>
+    public bool FillParent { get; set; }
     public Vector2 Size { get; set; }
     public float Scale { get; set; } = 1f;
 

@@ -13,6 +13,7 @@ public static class Layout
 
     private static void Place(Element e, Vector2 origin, float scale, RectF? cell)
     {
+        if (e.FillParent && e.Parent is { } parent) cell ??= parent.ScreenRect;
         var rect = cell ?? new RectF(origin.X + e.LocalPosition.X * scale, origin.Y + e.LocalPosition.Y * scale,
             e.Size.X * scale, e.Size.Y * scale);
         e.ScreenRect = rect;

@@ -1,10 +1,67 @@
+using Guesswork.Art;
+using Guesswork.Keyboard;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
+using Guesswork.Play;
 
 namespace Guesswork.Scenes;
 
-/// <summary>The play scene: answer board, clue, keyboard, figure and the end-of-question screens.</summary>
-public static class PlayScene
+/// <summary>
+/// The play scene, top to bottom: a bar with the way back, the topic and the wins; the tries, length
+/// and count; the monster figure; the clue card; the answer board; the keyboard and the hint button.
+/// The bottom strip stays free for the banner. The end-of-question screens lie over everything.
+/// </summary>
+public static partial class PlayScene
 {
-    public static void Build(Scene scene, GameRuntime runtime) => KeptServices.AddTo(scene);
+    /// <summary>Bottom of the play area; below it the banner has the screen.</summary>
+    public const float BannerTop = 1770;
+
+    public static void Build(Scene scene, GameRuntime runtime)
+    {
+        var root = scene.Root;
+        root.Fill = Theme.Sky;
+        KeptServices.AddTo(scene);
+        var game = new GameManager();
+        var keyboard = new keyPressedScript();
+
+        TopBar(root, game, runtime);
+        StatsRow(root, game);
+        Figure(root, game);
+        ClueCard(root, game);
+        Board(root, game);
+        Keys(root, keyboard);
+        HintButton(root, game, keyboard);
+        EndScreens(root, game);
+
+        root.Add(new Element("GameManager")).AddComponent(game);
+        root.Add(new Element("keyboard")).AddComponent(keyboard);
+    }
+
+    private static void TopBar(Element root, GameManager game, GameRuntime runtime)
+    {
+        Ui.Button(root, "tableSelection", "\u2190", 30, 30, 150, 116, () => runtime.LoadScene(Game.TableSelection), ButtonStyle.Soft, Theme.Text.Heading);
+        game.categoryType = Ui.Text(root, "categoryType", "ALL TOPICS", 200, 30, 660, 116, Theme.Text.Heading, Theme.Title);
+        var wins = Ui.Panel(root, "wins", 880, 30, 170, 116, Theme.Sun);
+        wins.Add(new Element("winsStar", 14, 28, 60, 60) { Picture = Icons.Star });
+        game.winCounter = Ui.Text(wins, "winCounter", "0", 70, 8, 92, 100, Theme.Text.Heading);
+        game.winCounter.Label!.ShrinkToFit = true;
+    }
+
+    private static void StatsRow(Element root, GameManager game)
+    {
+        var row = Ui.Panel(root, "stats", 30, 166, 1020, 80);
+        game.attemptsRemainingText = Ui.Text(row, "attemptsRemainingText", "TRIES LEFT: 6", 16, 0, 320, 80, Theme.Text.Small);
+        game.wordLengthText = Ui.Text(row, "wordLengthText", "WORD LENGTH: 0", 350, 0, 320, 80, Theme.Text.Small);
+        game.CorrectCounterText = Ui.Text(row, "CorrectCounterText", "CORRECT COUNT: 0", 684, 0, 320, 80, Theme.Text.Small);
+        foreach (var label in new[] { game.attemptsRemainingText, game.wordLengthText, game.CorrectCounterText })
+            label.Label!.ShrinkToFit = true;
+    }
+
+    private static void ClueCard(Element root, GameManager game)
+    {
+        var card = Ui.Panel(root, "clue", 40, 690, 1000, 370, Theme.White);
+        Ui.Text(card, "clueTitle", "CLUE", 30, 14, 940, 50, Theme.Text.Small, Theme.InkSoft);
+        game.infoBlock = Ui.Text(card, "infoBlock", "", 36, 64, 928, 290, 28, Theme.Ink, wrap: true);
+        game.infoBlock.Label!.FontScale = 1.65f;
+    }
 }

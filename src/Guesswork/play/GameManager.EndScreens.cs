@@ -1,0 +1,86 @@
+using Guesswork.Ads;
+using Guesswork.Keyboard;
+
+namespace Guesswork.Play;
+
+public sealed partial class GameManager
+{
+    /// <summary>Every tenth win screen closed in one visit earns a hint; then the next question, or first the rating prompt.</summary>
+    public void closeWinScreen()
+    {
+        counterCorrectForHints++;
+        var store = Platform.Prefs;
+        if (counterCorrectForHints % 10 == 0)
+        {
+            store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) + 1);
+            SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+            SetText(hintsCounterV2, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+        }
+        winScreen.Hide();
+        Array.Clear(keyPressedScript.alphabet);
+        if (store.GetInt(StoredKeys.RateGame) != 0)
+        {
+            questionTime();
+            return;
+        }
+        RateGameScreen.Show();
+    }
+
+    /// <summary>Opens the game's store page, remembers that the player went there, and goes on.</summary>
+    public void RateGame()
+    {
+        winScreen.Hide();
+        Platform.System.OpenUrl(StorePage.Address(english: true));
+        if (Platform.ActiveScene!.BuildIndex >= 2) RateGameScreen.Hide();
+        winScreen.Hide();
+        Platform.Prefs.SetInt(StoredKeys.RateGame, 1);
+        questionTime();
+    }
+
+    /// <summary>Asks again after the next win.</summary>
+    public void RateLater()
+    {
+        Platform.Prefs.SetInt(StoredKeys.RateGame, 0);
+        RateGameScreen.Hide();
+        winScreen.Hide();
+        questionTime();
+    }
+
+    /// <summary>Never asks again.</summary>
+    public void RateNever()
+    {
+        Platform.Prefs.SetInt(StoredKeys.RateGame, 2);
+        RateGameScreen.Hide();
+        winScreen.Hide();
+        questionTime();
+    }
+
+    /// <summary>Asks for an interstitial video and starts the next question at once.</summary>
+    public void closeLoseScreen()
+    {
+        loseScreen.Hide();
+        Array.Clear(keyPressedScript.alphabet);
+        ads?.StartTask(ads.WaitForAd(false));
+        questionTime();
+    }
+
+    /// <summary>Asks for a rewarded video; a video watched to the end gives two more tries.</summary>
+    public void closeLoseScreenButForRetry() => ads?.StartTask(ads.WaitForAd(true));
+
+    /// <summary>Undoes two misses, adds two hints and hides the lose screen.</summary>
+    public void rewardPlayer()
+    {
+        if (!AdManager.rewardedVideoFinised) return;
+        // A reward that comes with fewer than two misses counted (the retry pressed twice, say) never
+        // drives the count below zero: the figure has no part below the first.
+        wrongCounter = Math.Max(0, wrongCounter - 2);
+        SetText(attemptsRemainingText, TriesAfterMiss + Number(6 - wrongCounter));
+        var store = Platform.Prefs;
+        store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) + 2);
+        SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+        figureParts[4].Hide();
+        figureParts[5].Hide();
+        loseScreen.Hide();
+        AdManager.rewardedVideoFinised = false;
+    }
+}

@@ -1,0 +1,45 @@
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Play;
+
+public sealed partial class GameManager
+{
+    /// <summary>Win counts at which a new monster is announced, in order; picture k goes with the k-th.</summary>
+    public static readonly int[] UnlockMilestones = [10, 25, 50, 75, 100, 150, 200, 250, 300, 350, 400];
+
+    /// <summary>The part sets by monster index, as the shop numbers the monsters.</summary>
+    private Element[][] PartSetsByMonster() =>
+    [
+        theMonstersAqua1, theMonstersAqua2, theMonstersAqua3,
+        theMonsterDarkBlue1, theMonsterDarkBlue2, theMonsterDarkBlue3,
+        theMonstersRed1, theMonstersRed2, theMonstersRed3,
+        theMonsterLightBlue1, theMonsterDarkYellow1, theMonsterOranage1,
+    ];
+
+    /// <summary>Copies the stored active monster's parts into the figure; a later match wins, none keeps the scene's parts.</summary>
+    private void chooseFigure()
+    {
+        var sets = PartSetsByMonster();
+        for (var i = 0; i < sets.Length; i++)
+        {
+            if (Platform.Prefs.GetInt(StoredKeys.activeMonster(i)) != 1) continue;
+            for (var k = 0; k < figureParts.Length; k++) figureParts[k] = sets[i][k];
+        }
+    }
+
+    /// <summary>At a win-count milestone, shows the unlock screen with that milestone's picture and steps the count past it.</summary>
+    public void showNewMonsterUnlock()
+    {
+        var store = Platform.Prefs;
+        for (var k = 0; k < UnlockMilestones.Length; k++)
+        {
+            var milestone = UnlockMilestones[k];
+            if (store.GetInt(StoredKeys.winCounter) != milestone) continue;
+            MonsterImageHolder.Picture = monsterImages[k];
+            unlockNewMonster.Show();
+            store.SetInt(StoredKeys.winCounter, milestone + 1);
+        }
+    }
+
+    public void closeMonsterUnlock() => unlockNewMonster.Hide();
+}

@@ -1,0 +1,28 @@
+namespace Guesswork.Play;
+
+/// <summary>
+/// Every key the game keeps in the preference store. Values are read again at every use and
+/// increments are done as read, add, write.
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>Questions won, plus one extra step at each unlock milestone.</summary>
+    public const string winCounter = "winCounter";
+
+    /// <summary>Hints the player can spend.</summary>
+    public const string hint = "hint";
+
+    /// <summary>The rating prompt: 0 ask after the next win, 1 went to the store page, 2 never ask.</summary>
+    public const string RateGame = "RateGame";
+
+    /// <summary>1 background music on, 0 off.</summary>
+    public const string Music = "Music";
+
+    /// <summary>1 button click sound on, 0 off.</summary>
+    public const string Fx = "Fx";
+
+    /// <summary>The key of monster <paramref name="index"/> (0 to 11): 1 marks the monster the play scene draws.</summary>
+    public static string activeMonster(int index) => MonsterKeys[index];
+
+    private static readonly string[] MonsterKeys = [.. Enumerable.Range(0, 12).Select(i => "activeMonster" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+}

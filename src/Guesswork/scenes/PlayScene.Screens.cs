@@ -1,0 +1,62 @@
+using Guesswork.Art;
+using Guesswork.Platform.Scenes;
+using Guesswork.Play;
+
+namespace Guesswork.Scenes;
+
+public static partial class PlayScene
+{
+    private const float CardInner = 920 - 2 * Theme.Space.L;
+
+    /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top.</summary>
+    private static void EndScreens(Element root, GameManager game)
+    {
+        WinScreen(root, game);
+        LoseScreen(root, game);
+        RatingPrompt(root, game);
+        UnlockScreen(root, game);
+    }
+
+    private static void WinScreen(Element root, GameManager game)
+    {
+        var (screen, card) = Ui.Dialog(root, "winScreen", "WELL DONE!", 880);
+        game.winScreen = screen;
+        game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Space.L, 170, CardInner, 200, Theme.Text.Body, wrap: true);
+        card.Add(new Element("winStar", 250, 420, 120, 120) { Picture = Icons.Star });
+        Ui.Text(card, "winsCaption", "WINS", 390, 400, 300, 70, Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
+        game.winCounterV2 = Ui.Text(card, "winCounterV2", "0", 390, 460, 300, 110, Theme.Text.Title, Theme.Title, TextAlign.Left);
+        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 660, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go);
+    }
+
+    private static void LoseScreen(Element root, GameManager game)
+    {
+        var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!", 1000);
+        game.loseScreen = screen;
+        Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Space.L, 170, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
+        game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Space.L, 230, CardInner, 130, Theme.Text.Heading, Theme.Title);
+        game.correctAnswerText.Label!.ShrinkToFit = true;
+        game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Space.L, 360, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
+        Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", 80, 500, 760, Theme.Size.ButtonHeight, game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
+        Ui.Button(card, "closeLoseScreen", "NEXT WORD", 80, 700, 760, Theme.Size.ButtonHeight, game.closeLoseScreen);
+    }
+
+    private static void RatingPrompt(Element root, GameManager game)
+    {
+        var (screen, card) = Ui.Dialog(root, "RateGameScreen", "ENJOYING GUESSWORK?", 1060);
+        game.RateGameScreen = screen;
+        game.winTextScreenV2 = Ui.Text(card, "winTextScreenV2", "", Theme.Space.L, 160, CardInner, 160, Theme.Text.Body, wrap: true);
+        Ui.Text(card, "ratePlea", "A rating in the store helps other families find the game.", Theme.Space.L, 330, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
+        Ui.Button(card, "RateGame", "RATE IT!", 80, 480, 760, Theme.Size.ButtonHeight, game.RateGame, ButtonStyle.Go);
+        Ui.Button(card, "RateLater", "LATER", 80, 660, 760, Theme.Size.ButtonHeight, game.RateLater, ButtonStyle.Secondary);
+        Ui.Button(card, "RateNever", "NO THANKS", 80, 840, 760, Theme.Size.ButtonHeight, game.RateNever, ButtonStyle.Soft);
+    }
+
+    private static void UnlockScreen(Element root, GameManager game)
+    {
+        var (screen, card) = Ui.Dialog(root, "unlockNewMonster", "NEW MONSTER!", 1120);
+        game.unlockNewMonster = screen;
+        game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder", 210, 160, 500, 500));
+        Ui.Text(card, "unlockHint", "Pick it in the monster shop of the main menu.", Theme.Space.L, 690, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
+        Ui.Button(card, "closeMonsterUnlock", "GREAT!", 80, 880, 760, Theme.Size.ButtonHeight, game.closeMonsterUnlock, ButtonStyle.Go);
+    }
+}
