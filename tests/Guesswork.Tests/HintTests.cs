@@ -1,0 +1,85 @@
+using Guesswork.Keyboard;
+using Guesswork.Platform.Services;
+using Guesswork.Play;
+using Guesswork.Tests.Support;
+
+namespace Guesswork.Tests;
+
+public class HintTests
+{
+    private static MemoryPreferenceStore WonOnce(int hints)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("winCounter", 1);
+        prefs.SetInt("hint", hints);
+        return prefs;
+    }
+
+    [Fact]
+    public void A_hint_reveals_one_unused_letter_and_costs_one()
+    {
+        var prefs = WonOnce(1);
+        var host = PlayHost.WithName("OX", topic: 2, prefs: prefs).Click("hintButton");
+        var revealed = host.Game().characters.Take(2).Count(c => c.FirstLabel()!.Text != "_");
+
+        Assert.Equal(1, revealed);
+        Assert.Equal(0, prefs.GetInt("hint"));
+        Assert.Equal("HINTS X 0", host.Text("hintButton"));
+
+        host.Click("hintButton");
+        Assert.Equal(1, host.Game().characters.Take(2).Count(c => c.FirstLabel()!.Text != "_"));
+        Assert.Equal(0, prefs.GetInt("hint"));
+    }
+
+    [Fact]
+    public void Only_unused_letters_qualify()
+    {
+        var host = PlayHost.WithName("NEW ZEALAND", topic: 1, prefs: WonOnce(5));
+        foreach (var c in "NEWZAL") host.Press(c);
+        host.Click("hintButton");
+        Assert.Equal("D", host.Game().characters[10].FirstLabel()!.Text);
+        Assert.True(host.Shown("winScreen"));
+        Assert.Equal(4, host.Prefs.GetInt("hint"));
+    }
+
+    [Fact]
+    public void After_the_win_a_hint_reveals_nothing_but_still_costs_one()
+    {
+        var host = PlayHost.WithName("OX", topic: 2, prefs: WonOnce(3)).Press('O').Press('X');
+        Assert.True(GameManager.levelIsFinished);
+        host.Keys().hintButton();
+        Assert.Equal(2, host.Prefs.GetInt("hint"));
+        Assert.Equal("HINTS X 2", host.Text("hintButton"));
+        Assert.False(keyPressedScript.keyPressedBool);
+    }
+
+    [Fact]
+    public void A_hint_finds_nothing_when_the_last_open_letter_waits_to_be_marked()
+    {
+        var host = PlayHost.WithName("OX", topic: 2, prefs: WonOnce(3)).Press('O');
+        var keys = host.Keys();
+        keys.X();
+        keys.hintButton(); // X is used but not yet marked: no position qualifies
+        Assert.Equal(3, host.Prefs.GetInt("hint"));
+        host.Step();
+        Assert.True(host.Shown("winScreen"));
+    }
+
+    [Fact]
+    public void An_empty_name_ends_the_hint_at_once()
+    {
+        var prefs = WonOnce(3);
+        var host = PlayHost.Start(topic: 9, prefs: prefs);
+        host.Keys().hintButton();
+        Assert.Equal(3, prefs.GetInt("hint"));
+    }
+
+    [Fact]
+    public void The_controllers_hint_labels_are_the_same_label_as_the_hint_box()
+    {
+        var host = PlayHost.WithName("BANANA", topic: 3, prefs: WonOnce(6));
+        Assert.Same(host.Game().hintsCounter, host.Keys().hintBox);
+        host.Click("hintButton");
+        Assert.Equal("HINTS X 5", host.Text("hintButton"));
+    }
+}
