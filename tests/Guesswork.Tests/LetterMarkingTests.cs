@@ -47,14 +47,21 @@ public class LetterMarkingTests
     }
 
     [Fact]
-    public void A_further_miss_after_the_sixth_has_no_part_to_show_and_does_not_fail()
+    public void A_letter_handed_over_after_the_loss_waits_and_is_never_a_seventh_miss()
     {
         var host = PlayHost.WithName("BANANA", topic: 3).Miss(6);
-        // The lose screen covers the keys, so hand a letter over as the keyboard would.
+        // The lose screen covers the keys; a letter pressed in the same frame as the sixth miss arrives like this.
         host.Keys().LetterHandler('Q' - 'A')();
-        host.Step();
-        Assert.Equal(7, host.Game().wrongCounter);
-        Assert.True(host.Shown("loseScreen"));
+        host.Step(3);
+        Assert.Equal(6, host.Game().wrongCounter);
+        Assert.Equal("TRIES LEFT:0", host.Text("attemptsRemainingText"));
+        Assert.True(Guesswork.Keyboard.keyPressedScript.keyPressedBool);
+
+        Guesswork.Ads.AdManager.rewardedVideoFinised = true;
+        host.Step(2);
+        Assert.Equal(5, host.Game().wrongCounter);
+        Assert.True(host.PartShown(4));
+        Assert.False(host.PartShown(5));
     }
 
     [Fact]

@@ -11,7 +11,9 @@ public sealed partial class GameManager
     /// </summary>
     public void markTheQuestion()
     {
-        if (keyPressedScript.keyPressedBool)
+        // A letter pressed in the same frame as the deciding one waits while the question is decided:
+        // it is marked if a watched video brings the question back, and dropped by the next question.
+        if (keyPressedScript.keyPressedBool && wrongCounter < 6 && !levelIsFinished)
         {
             var key = keyPressedScript.key;
             for (var i = 0; i < wordLength; i++)
