@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Runs every test of Guesswork. Installs what a fresh Debian machine lacks (a virtual display, the
+# libraries the window loads, the game's fonts), restores the NuGet packages, then runs the tests,
+# under a virtual display when none is set.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+packages=(xvfb xauth fontconfig fonts-comfortaa fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0
+          libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
+missing=()
+for p in "${packages[@]}"; do
+  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+done
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "Installing ${missing[*]}"
+  sudo_cmd=""
+  [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
+  $sudo_cmd apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq --no-install-recommends "${missing[@]}"
+fi
+
+command -v dotnet >/dev/null || { echo "The .NET 10 SDK is needed (dotnet on PATH)."; exit 1; }
+dotnet restore Guesswork.slnx
+dotnet build Guesswork.slnx --no-restore -c Release
+
+if [ -z "${DISPLAY:-}" ]; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Guesswork.slnx --no-build -c Release "$@"
+else
+  dotnet test Guesswork.slnx --no-build -c Release "$@"
+fi
