@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.log = log;
         this.system = system;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Guesswork");
         Raylib.SetExitKey(KeyboardKey.Null);
