@@ -29,7 +29,7 @@ public sealed class DesktopHost : IDisposable
     private string? pendingShot;
     private int waitFrames;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, FontChoice fonts)
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, FontChoice fonts, Rgba letterbox)
     {
         this.options = options;
         this.log = log;
@@ -41,7 +41,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts, knownTexts);
-        renderer = new RaylibRenderer(text);
+        renderer = new RaylibRenderer(text) { Letterbox = letterbox };
         runtime = createRuntime();
         if (options.ScriptFile is { } file)
         {

@@ -105,7 +105,7 @@ namespace Guesswork.Desktop
                         game.Attach(runtime);
                         runtime.Boot(firstScene);
                         return runtime;
-                    }, game.Texts, fonts);
+                    }, game.Texts, fonts, game.Letterbox);
                     return host.Run();
                 }
                 catch (FontMissingException e)

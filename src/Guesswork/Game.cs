@@ -24,5 +24,6 @@ public static class Game
     public static GameDefinition Definition() => new(Scenes(), 0, GameTexts.All())
     {
         Attach = _ => ClassWideState.Reset(),
+        Letterbox = Art.Theme.SkyDeep,
     };
 }

@@ -9,6 +9,9 @@ public sealed record GameDefinition(SceneList Scenes, int FirstScene, IEnumerabl
     /// <summary>Completes the host's services (for example with an advertising service) for the given advertising mode.</summary>
     public Func<PlatformServices, string, PlatformServices> Services { get; init; } = (s, _) => s;
 
+    /// <summary>The colour around the game's portrait screen when the window is wider or taller.</summary>
+    public Rgba Letterbox { get; init; } = new(0.09f, 0.10f, 0.16f);
+
     /// <summary>Called once the runtime exists, before the first scene is built.</summary>
     public Action<GameRuntime> Attach { get; init; } = _ => { };
 }
