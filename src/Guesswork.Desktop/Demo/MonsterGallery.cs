@@ -65,6 +65,16 @@ public static class MonsterGallery
         }
     }
 
+    /// <summary>Every monster built up part by part: one row per monster, one to six parts across.</summary>
+    public static void BuildParts(Scene scene, GameRuntime runtime)
+    {
+        var root = scene.Root;
+        root.Fill = Theme.Sky;
+        for (var m = 0; m < MonsterArt.Count; m++)
+            for (var n = 1; n <= MonsterArt.PartCount; n++)
+                Figure(root, $"figure{m}x{n}", 12 + (n - 1) * 178, 12 + m * 158, 156, m, n);
+    }
+
     private static Element Card(Element parent, string name, float x, float y, float side, Picture picture, bool cream) =>
         parent.Add(new Element(name, x, y, side, side)
         {

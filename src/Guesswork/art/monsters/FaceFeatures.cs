@@ -42,7 +42,7 @@ internal static class FaceFeatures
     /// <summary>An open grin: a half-oval with a tongue and, if asked, two small fangs.</summary>
     public static Sketch Grin(this Sketch s, float cx, float cy, float w, float h, bool fangs = false, bool tongue = true)
     {
-        s.Poly(Mouth, HalfOval(cx, cy, w, h, 1f, 0));
+        s.Poly(Mouth, Segment(cx, cy, w, h, 0, 180));
         if (tongue) s.Flat(Tongue, Segment(cx, cy + h * 0.15f, w * 0.8f, h * 0.8f, 45, 135));
         if (fangs) s.Fangs(cx, cy, w * 0.42f, w * 0.15f, h * 0.5f);
         return s;
@@ -81,22 +81,10 @@ internal static class FaceFeatures
     /// <summary>A soft white shine that makes a round shape look plump.</summary>
     public static Sketch Glint(this Sketch s, float cx, float cy, float rx, float ry) => s.Spot(cx, cy, rx, ry, Shine);
 
-    /// <summary>The corners of half an oval, flat side at <paramref name="cy"/>, bulging down (1) or up (-1).</summary>
-    public static Vector2[] HalfOval(float cx, float cy, float w, float h, float direction, float rimInset)
-    {
-        var points = new Vector2[13];
-        for (var i = 0; i <= 12; i++)
-        {
-            var t = i * MathF.PI / 12;
-            points[i] = new Vector2(cx + (w - rimInset) * MathF.Cos(t), cy + direction * (h - rimInset) * MathF.Sin(t));
-        }
-        return points;
-    }
-
     /// <summary>The part of an oval between two angles, cut off by the straight chord: convex.</summary>
-    public static Vector2[] Segment(float cx, float cy, float w, float h, float fromDegrees, float toDegrees)
+    private static Vector2[] Segment(float cx, float cy, float w, float h, float fromDegrees, float toDegrees)
     {
-        const int n = 10;
+        const int n = 12;
         var points = new Vector2[n + 1];
         for (var i = 0; i <= n; i++)
         {

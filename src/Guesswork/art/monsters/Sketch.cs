@@ -19,17 +19,16 @@ internal sealed class Sketch(Rgba rim)
     private readonly List<Shape> pendingFills = [];
     private bool merging;
 
-    public Rgba RimColor => rim;
-
     public IReadOnlyList<Shape> Shapes => shapes;
 
     /// <summary>Draws the pieces added by <paramref name="pieces"/> as one outlined silhouette.</summary>
     public Sketch Merged(Action<Sketch> pieces)
     {
+        var outer = merging;
         merging = true;
         pieces(this);
-        merging = false;
-        Flush();
+        merging = outer;
+        if (!merging) Flush();
         return this;
     }
 
