@@ -12,7 +12,9 @@ public static class DemoScenes
 {
     public const string Glyphs = "No\u00A0break \u2010 \u2013 \u2014 \u2019 \u201Cquoted\u201D 5\u00B0C \u00E1 \u00E9 \u00FC \u03B2";
 
-    public static SceneList Create() => new SceneList().Add("DemoOne", BuildOne).Add("DemoTwo", BuildTwo);
+    public static SceneList Create() => new SceneList().Add("DemoOne", BuildOne).Add("DemoTwo", BuildTwo)
+        .Add("DemoMonsters", MonsterGallery.BuildOverview).Add("DemoUnlocks", MonsterGallery.BuildUnlocks)
+        .Add("DemoMonsterParts", MonsterGallery.BuildParts);
 
     private static void BuildOne(Scene scene, GameRuntime runtime)
     {
