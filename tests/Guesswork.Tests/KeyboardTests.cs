@@ -51,6 +51,17 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void A_key_pressed_in_the_first_frame_keeps_its_mark()
+    {
+        Guesswork.ClassWideState.Reset();
+        Guesswork.Menus.levelManagerMain.categorySelected = 3;
+        var host = new Guesswork.Platform.Hosting.HeadlessHost(global::Guesswork.Game.Scenes(), firstScene: 2);
+        host.Key("Q");
+        Assert.True(keyPressedScript.alphabet['Q' - 'A']);
+        Assert.True(host.Shown("q"));
+    }
+
+    [Fact]
     public void Physical_keys_press_the_on_screen_key_only_while_it_can_be_clicked()
     {
         var host = PlayHost.WithName("BANANA", topic: 3).Key("N");

@@ -84,10 +84,16 @@ public sealed partial class keyPressedScript : Component, IKeyListener
     /// <summary>True while a handed-over letter has not been marked yet.</summary>
     internal static bool HasUnmarkedLetters => keyPressedBool || waitingLetters.Count > 0;
 
+    /// <summary>
+    /// Hides the used-letter marks after a question set-up. A key already used again since the
+    /// set-up (pressed in the same frame) keeps its mark, so a used key never looks open.
+    /// </summary>
     protected override void Update()
     {
         if (!resetButtons) return;
-        foreach (var mark in Marks()) mark.Hide();
+        var marks = Marks();
+        for (var letter = 0; letter < marks.Length; letter++)
+            if (!alphabet[letter]) marks[letter].Hide();
         resetButtons = false;
     }
 
