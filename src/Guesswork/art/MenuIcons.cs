@@ -56,6 +56,13 @@ public static class MenuIcons
         new Arc(P(0.9f, 0.5f), 0.3f, 120, 240, 0.04f, Rgba.Hex("#8A3B12")),
     ]);
 
+    /// <summary>A bold cross, for the button that closes a panel.</summary>
+    public static readonly Picture Close = new("close",
+    [
+        new Line(P(0.2f, 0.2f), P(0.8f, 0.8f), 0.16f, Theme.Ink),
+        new Line(P(0.8f, 0.2f), P(0.2f, 0.8f), 0.16f, Theme.Ink),
+    ]);
+
     /// <summary>A gear: a round hub with eight square teeth.</summary>
     public static readonly Picture Gear = new("gear", GearShapes(Theme.Ink, Theme.Cream));
 

@@ -26,7 +26,8 @@ public static partial class MenuScenes
     {
         var (panel, card) = Ui.Dialog(root, "settingsMenuObj", "SETTINGS", 800);
         menu.settingsMenuObj = panel;
-        Ui.Button(card, "closeSettings", "\u2715", CardWidth - 150, 30, 120, 120, menu.closeSettings, ButtonStyle.Secondary, Theme.Text.Heading);
+        var close = Ui.Button(card, "closeSettings", "", CardWidth - 150, 30, 120, 120, menu.closeSettings, ButtonStyle.Secondary);
+        close.Add(new Element("closeSettingsIcon", 35, 35, 50, 50) { Picture = MenuIcons.Close, BlocksPointer = false });
         SoundSwitches(card, menu, 200, musicOn: false, clicksOn: false);
         Ui.Button(card, "settingsMenuClose", "DONE", 80, 600, 760, Theme.Size.ButtonHeight, menu.settingsMenuClose, ButtonStyle.Go);
     }
