@@ -13,5 +13,6 @@ public static class ClassWideState
         Play.GameManager.ResetClassWide();
         Ads.AdManager.ResetClassWide();
         Sound.AudioManager.ResetClassWide();
+        Scenes.MenuScenes.ResetClassWide();
     }
 }

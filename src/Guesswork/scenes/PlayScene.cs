@@ -1,8 +1,10 @@
 using Guesswork.Art;
 using Guesswork.Keyboard;
+using Guesswork.Menus;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
+using Guesswork.Scenery;
 
 namespace Guesswork.Scenes;
 
@@ -20,11 +22,13 @@ public static partial class PlayScene
     {
         var root = scene.Root;
         root.Fill = Theme.Sky;
+        Backdrop.AddBackground(root);
         KeptServices.AddTo(scene);
+        var menu = root.Add(new Element("levelManagerMain")).AddComponent(new levelManagerMain());
         var game = new GameManager();
         var keyboard = new keyPressedScript();
 
-        TopBar(root, game, runtime);
+        TopBar(root, game, menu);
         StatsRow(root, game);
         Figure(root, game);
         ClueCard(root, game);
@@ -37,9 +41,9 @@ public static partial class PlayScene
         root.Add(new Element("keyboard")).AddComponent(keyboard);
     }
 
-    private static void TopBar(Element root, GameManager game, GameRuntime runtime)
+    private static void TopBar(Element root, GameManager game, levelManagerMain menu)
     {
-        Ui.Button(root, "tableSelection", "\u2190", 30, 30, 150, 116, () => runtime.LoadScene(Game.TableSelection), ButtonStyle.Soft, Theme.Text.Heading);
+        Ui.Button(root, "tableSelection", "\u2190", 30, 30, 150, 116, menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading);
         game.categoryType = Ui.Text(root, "categoryType", "ALL TOPICS", 200, 30, 660, 116, Theme.Text.Heading, Theme.Title);
         var wins = Ui.Panel(root, "wins", 880, 30, 170, 116, Theme.Sun);
         wins.Add(new Element("winsStar", 14, 28, 60, 60) { Picture = Icons.Star });

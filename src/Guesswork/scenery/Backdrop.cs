@@ -1,0 +1,86 @@
+using Guesswork.Art;
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Scenery;
+
+/// <summary>
+/// The game's moving backdrop: a sky with a sun, clouds drifting along the top and two bands of
+/// hills along the bottom, the far one slower than the near one. Each band is a loop of strips in
+/// its own layer, whose position and scale put exactly the always-covered stretch of the loop on
+/// screen, so the band never shows an edge.
+/// </summary>
+public static class Backdrop
+{
+    public const int HillStrips = 4;
+    public const int CloudStrips = 3;
+
+    // Speeds in scene units per second: far things move slower.
+    public const float FarHillSpeed = 0.15f;
+    public const float NearHillSpeed = 0.3f;
+    public const float CloudSpeed = 0.25f;
+
+    private const float FarHillTop = 1330;
+    private const float NearHillTop = 1480;
+    private const float CloudTop = 30;
+    private const float CloudBottom = 620;
+
+    /// <summary>Adds the backdrop under everything else of the scene; call it before adding the scene's content.</summary>
+    public static void AddBackground(Element root)
+    {
+        root.Add(new Element("sky", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Sky, BlocksPointer = false });
+        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false });
+        AddClouds(root);
+        AddHills(root);
+    }
+
+    private static void AddClouds(Element root)
+    {
+        var loop = repeatingBackGround.WrapPosition - repeatingBackGround.ResetX;
+        var layer = Layer(root, "clouds", loop, CloudStrips, repeatingBackGround.ResetX);
+        var width = loop / CloudStrips;
+        var height = (CloudBottom - CloudTop) / layer.Scale;
+        var pictures = SceneryArt.CloudStrips("clouds", CloudStrips, width, height);
+        AddStrips<repeatingBackGround>(layer, pictures, width, height, CloudTop / layer.Scale, repeatingBackGround.ResetX + 0.4f * width, CloudSpeed);
+    }
+
+    private static void AddHills(Element root)
+    {
+        var loop = repeatingbackgroundNew.WrapPosition - repeatingbackgroundNew.ResetX;
+        var layer = Layer(root, "scenery", loop, HillStrips, repeatingbackgroundNew.ResetX);
+        var width = loop / HillStrips;
+        var wave = 2 * MathF.PI / loop; // every outline repeats exactly once per loop
+
+        var farHeight = (ReferenceSpace.Height - FarHillTop) / layer.Scale;
+        float Far(float x) => farHeight * (0.26f + 0.11f * MathF.Sin(2 * wave * x + 0.6f) + 0.06f * MathF.Sin(5 * wave * x + 1.7f));
+        var far = SceneryArt.HillStrips("hillsFar", HillStrips, width, farHeight, Far, SceneryArt.FarHill, withTrees: false);
+        AddStrips<repeatingbackgroundNew>(layer, far, width, farHeight, FarHillTop / layer.Scale, repeatingbackgroundNew.ResetX + 0.3f * width, FarHillSpeed);
+
+        var nearHeight = (ReferenceSpace.Height - NearHillTop) / layer.Scale;
+        float Near(float x) => nearHeight * (0.32f + 0.1f * MathF.Sin(3 * wave * x) + 0.05f * MathF.Sin(7 * wave * x + 2.1f));
+        var near = SceneryArt.HillStrips("hillsNear", HillStrips, width, nearHeight, Near, SceneryArt.NearHill, withTrees: true);
+        AddStrips<repeatingbackgroundNew>(layer, near, width, nearHeight, NearHillTop / layer.Scale, repeatingbackgroundNew.ResetX + 0.6f * width, NearHillSpeed);
+    }
+
+    /// <summary>
+    /// A layer for one loop of <paramref name="strips"/> strips. At any moment the strips cover the
+    /// stretch from the reset position plus one strip to the wrap position; the layer maps exactly
+    /// that stretch onto the screen's width, with layer x equal to the strips' own x.
+    /// </summary>
+    private static Element Layer(Element root, string name, float loop, int strips, float resetX)
+    {
+        var visibleFrom = resetX + loop / strips;
+        var visible = loop - loop / strips;
+        var scale = ReferenceSpace.Width / visible;
+        return root.Add(new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false });
+    }
+
+    private static void AddStrips<T>(Element layer, Picture[] pictures, float width, float height, float top, float firstLeft, float speed)
+        where T : ScrollingStrip, new()
+    {
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var strip = layer.Add(new Element(pictures[i].Name, firstLeft + i * width, top, width, height) { Picture = pictures[i], BlocksPointer = false });
+            strip.AddComponent(new T { objectSpeed = speed });
+        }
+    }
+}

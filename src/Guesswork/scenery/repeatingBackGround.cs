@@ -1,0 +1,12 @@
+namespace Guesswork.Scenery;
+
+/// <summary>A strip of the far band: resets past x −27.89 and comes back in at 38, a loop of 65.89 units.</summary>
+public sealed class repeatingBackGround : ScrollingStrip
+{
+    public const float ResetX = -27.89f;
+    public const float WrapPosition = 38.0f;
+
+    public override float resetPosition => ResetX;
+
+    protected override float WrapX => WrapPosition;
+}

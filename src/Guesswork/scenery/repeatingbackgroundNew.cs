@@ -1,0 +1,12 @@
+namespace Guesswork.Scenery;
+
+/// <summary>A strip of the near band: resets past x −29 and comes back in at 16.95, a loop of 45.95 units.</summary>
+public sealed class repeatingbackgroundNew : ScrollingStrip
+{
+    public const float ResetX = -29.0f;
+    public const float WrapPosition = 16.95f;
+
+    public override float resetPosition => ResetX;
+
+    protected override float WrapX => WrapPosition;
+}
