@@ -1,3 +1,5 @@
+using Guesswork.Ads;
+using Guesswork.Platform.Ads;
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Scenes;
 using Guesswork.Scenes;
@@ -21,9 +23,19 @@ public static class Game
         .Add(Settings, MenuScenes.BuildSettings)
         .Add(Results, MenuScenes.BuildResults);
 
-    public static GameDefinition Definition() => new(Scenes(), 0, GameTexts.All())
+    /// <summary>The game for a host: its scenes, and the local advertising service in the mode the host asks for.</summary>
+    public static GameDefinition Definition()
     {
-        Attach = _ => ClassWideState.Reset(),
-        Letterbox = Art.Theme.SkyDeep,
-    };
+        LocalAdService? ads = null;
+        return new(Scenes(), 0, GameTexts.All())
+        {
+            Services = (services, mode) => services.WithAds(ads = HouseAds.CreateService(AdModes.Parse(mode))),
+            Attach = runtime =>
+            {
+                ClassWideState.Reset();
+                ads?.Attach(runtime);
+            },
+            Letterbox = Art.Theme.SkyDeep,
+        };
+    }
 }

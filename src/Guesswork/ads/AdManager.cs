@@ -1,18 +1,98 @@
+using Guesswork.Platform.Ads;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
 
 namespace Guesswork.Ads;
 
-/// <summary>The ad manager: banner, interstitial and rewarded video, kept across scenes.</summary>
+/// <summary>
+/// The ad manager: one object kept across every scene change. It initialises the advertising
+/// service, puts the banner at the bottom centre as soon as there is one, and shows interstitial
+/// and rewarded videos on request. A rewarded video watched to the end raises
+/// <see cref="rewardedVideoFinised"/>, which the question controller consumes; the ad manager
+/// itself knows nothing of rewards, questions or scenes. Without an advertising service it does nothing.
+/// </summary>
 public sealed class AdManager : Component
 {
+    /// <summary>The one ad manager that survives; later copies remove themselves.</summary>
     public static AdManager? instance;
+
+    /// <summary>A rewarded video was watched to the end; the question controller clears it when it grants the reward.</summary>
     public static bool rewardedVideoFinised;
 
-    /// <summary>The full-screen ad task: shows a video once the service has one ready.</summary>
+    /// <summary>Advertising game id passed to the service; on iOS and Android the build's own id replaces it at start.</summary>
+    public string gameId = BuildSettings.IosGameId;
+
+    public readonly string banner_ad = "banner";
+    public readonly string video_ad = "video";
+    public readonly string rewarded_video_ad = "rewardedVideo";
+    public readonly bool testMode;
+
+    private const float BannerRetrySeconds = 0.25f;
+
+    protected override void Awake()
+    {
+        if (instance is null)
+        {
+            instance = this;
+            Platform.DontDestroyOnLoad(element);
+        }
+        else
+        {
+            // Gone before its first frame, so its start never runs and the banner is not asked for again.
+            Destroy(element);
+        }
+    }
+
+    protected override void Start()
+    {
+        gameId = Platform.System.OperatingSystem switch
+        {
+            OperatingSystemKind.IOS => BuildSettings.IosGameId,
+            OperatingSystemKind.Android => BuildSettings.AndroidGameId,
+            _ => gameId,
+        };
+        Platform.FullScreenAds?.Initialize(gameId, testMode);
+        Platform.BannerAds?.Initialize(gameId, testMode);
+        StartTask(ShowBannerWhenReady());
+    }
+
+    /// <summary>Shows an interstitial video once the service has one.</summary>
+    public void ShowAd() => StartTask(WaitForAd(false));
+
+    /// <summary>Shows a rewarded video once the service has one.</summary>
+    public void ShowRewardedAd() => StartTask(WaitForAd(true));
+
+    /// <summary>The banner task: asks every quarter second until the banner is there, then shows it at the bottom centre for good.</summary>
+    public IEnumerator<Wait?> ShowBannerWhenReady()
+    {
+        if (Platform.BannerAds is not { } banners) yield break;
+        while (!banners.IsLoaded(banner_ad)) yield return new WaitSeconds(BannerRetrySeconds);
+        banners.SetPosition(BannerPosition.BottomCenter);
+        banners.Show(banner_ad);
+    }
+
+    /// <summary>
+    /// The full-screen ad task: waits, checking once a frame, until the placement is ready, then shows
+    /// it; a rewarded video reports back to <see cref="AdFinished"/>. Start it on the ad manager
+    /// (<c>ads.StartTask(ads.WaitForAd(reward))</c>) so that it outlives the caller's scene.
+    /// </summary>
     public IEnumerator<Wait?> WaitForAd(bool reward)
     {
-        yield break;
+        if (Platform.FullScreenAds is not { } ads) yield break;
+        var placementId = reward ? rewarded_video_ad : video_ad;
+        while (!ads.IsReady(placementId)) yield return null;
+        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content) yield break;
+        if (reward) content.Show(AdFinished);
+        else content.Show(null);
+    }
+
+    /// <summary>The finish callback of a rewarded video: only a video watched to the end counts.</summary>
+    public void AdFinished(ShowResult result)
+    {
+        if (result != ShowResult.Finished) return;
+        Platform.Log.Write("Video Finished");
+        rewardedVideoFinised = true;
     }
 
     internal static void ResetClassWide()

@@ -1,0 +1,52 @@
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Platform.Ads;
+
+/// <summary>Which full-screen advertisement is about to be drawn.</summary>
+/// <param name="Sequence">How many full-screen advertisements the service showed before this one, so the art can take turns.</param>
+public sealed record FullScreenAdRequest(string PlacementId, bool Rewarded, int Sequence);
+
+/// <summary>
+/// What the local service shows: the game's own advertisements, drawn by the game, so the service
+/// stays free of any game's content. The service draws the frame around them (countdown and close
+/// control) in the colours of <see cref="Chrome"/>.
+/// </summary>
+public sealed record HouseAdArt
+{
+    /// <summary>Fills the area under the countdown with the advertisement; the area's size is set, its children are the art's.</summary>
+    public Action<Element, FullScreenAdRequest> FillFullScreen { get; init; } = PlainFullScreen;
+
+    /// <summary>Fills the banner strip; the strip's size and fill are set, its children are the art's.</summary>
+    public Action<Element> FillBanner { get; init; } = PlainBanner;
+
+    public AdChrome Chrome { get; init; } = new();
+
+    /// <summary>A neutral look for hosts that bring no art of their own.</summary>
+    public static HouseAdArt Plain { get; } = new();
+
+    private static void PlainFullScreen(Element area, FullScreenAdRequest request) =>
+        area.Add(new Element("adMessage", 0, 0, area.Size.X, area.Size.Y) { Label = new Label("Advertisement", 64, Rgba.Black) });
+
+    private static void PlainBanner(Element strip) =>
+        strip.Add(new Element("bannerMessage", 0, 0, strip.Size.X, strip.Size.Y) { Label = new Label("Advertisement", 46, Rgba.Black) });
+}
+
+/// <summary>Colours and sizes of the service's own parts: backdrop, countdown, close control and banner strip.</summary>
+public sealed record AdChrome
+{
+    public Rgba Backdrop { get; init; } = Rgba.Hex("#DDDDDD");
+    public Rgba CountdownFill { get; init; } = Rgba.White;
+    public Rgba CloseFill { get; init; } = Rgba.White;
+
+    /// <summary>The close control's fill once the countdown has run out.</summary>
+    public Rgba CloseDoneFill { get; init; } = Rgba.Hex("#9BE39B");
+
+    public Rgba Text { get; init; } = Rgba.Black;
+    public Rgba BannerFill { get; init; } = Rgba.White;
+    public float TextSize { get; init; } = 52;
+
+    /// <summary>Corner roundness of the countdown and the banner strip, 0 square to 1 round.</summary>
+    public float Roundness { get; init; } = 0.45f;
+
+    public float ShadowDepth { get; init; } = 10;
+}

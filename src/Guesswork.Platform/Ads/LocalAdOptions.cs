@@ -1,0 +1,29 @@
+namespace Guesswork.Platform.Ads;
+
+/// <summary>How the local advertising service is set up: its mode, its timings and the placements it serves.</summary>
+public sealed record LocalAdOptions
+{
+    public AdMode Mode { get; init; } = AdMode.Normal;
+
+    /// <summary>Frame time a placement takes to load in normal mode, after initialising and again after each show.</summary>
+    public float LoadSeconds { get; init; } = 1.5f;
+
+    /// <summary>How long a video runs before closing it counts as watched to the end.</summary>
+    public float CountdownSeconds { get; init; } = 5f;
+
+    public string BannerPlacement { get; init; } = "banner";
+
+    /// <summary>Full-screen placements that play a plain video.</summary>
+    public IReadOnlyList<string> VideoPlacements { get; init; } = ["video"];
+
+    /// <summary>Full-screen placements that play a video with a reward at the end.</summary>
+    public IReadOnlyList<string> RewardedPlacements { get; init; } = ["rewardedVideo"];
+
+    /// <summary>Load time of a placement in this mode; never-ready placements take forever.</summary>
+    internal float LoadTime => Mode switch
+    {
+        AdMode.Normal => LoadSeconds,
+        AdMode.Never => float.PositiveInfinity,
+        _ => 0f,
+    };
+}

@@ -1,0 +1,160 @@
+using Guesswork.Platform.Runtime;
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Platform.Ads;
+
+/// <summary>
+/// An advertising service that runs on the machine itself and shows the game's own advertisements:
+/// nothing is fetched and nothing about the player is sent anywhere. Placements load in frame time
+/// (see <see cref="LocalAdOptions"/>); a video covers the screen in the overlay with a countdown
+/// and a close control, and its result (finished when the countdown had run out, skipped when
+/// closed before) is posted to the frame loop when the player closes it. The banner is a strip at
+/// the bottom centre that stays once shown.
+/// </summary>
+/// <remarks>Needs the runtime it serves: call <see cref="Attach"/> before the game initialises it.</remarks>
+public sealed class LocalAdService : IFullScreenAds, IBannerAds
+{
+    public const string LayerName = "localAds";
+
+    private readonly HouseAdArt art;
+    private readonly Dictionary<string, float> readyAt = [];
+    private GameRuntime? runtime;
+    private Element? layer;
+    private Element? banner;
+    private Showing? showing;
+    private int videosShown;
+
+    public LocalAdService(LocalAdOptions? options = null, HouseAdArt? art = null)
+    {
+        Options = options ?? new LocalAdOptions();
+        this.art = art ?? HouseAdArt.Plain;
+    }
+
+    public LocalAdService(AdMode mode, HouseAdArt? art = null) : this(new LocalAdOptions { Mode = mode }, art) { }
+
+    public LocalAdOptions Options { get; }
+
+    /// <summary>The game id the service was last initialised with, or null before that.</summary>
+    public string? GameId { get; private set; }
+
+    public bool TestMode { get; private set; }
+
+    /// <summary>Whether a full-screen advertisement is on screen.</summary>
+    public bool IsShowing => showing is not null;
+
+    private float Now => Runtime.Time.time;
+
+    private GameRuntime Runtime => runtime ?? throw new InvalidOperationException("The local advertising service is not attached to a runtime yet; call Attach first.");
+
+    /// <summary>Puts the service's layer into the runtime's overlay, so its screens lie over every scene and outlive scene changes.</summary>
+    public LocalAdService Attach(GameRuntime target)
+    {
+        if (runtime is not null) throw new InvalidOperationException("The local advertising service is already attached to a runtime.");
+        runtime = target;
+        layer = target.OverlayRoot.Add(new Element(LayerName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height));
+        banner = BannerStrip.Build(layer, art);
+        layer.AddComponent(new LocalAdTicker(this));
+        target.Register(layer);
+        return this;
+    }
+
+    // ---- both interfaces ------------------------------------------------------------------
+
+    void IFullScreenAds.Initialize(string gameId, bool testMode)
+    {
+        Initialize(gameId, testMode);
+        foreach (var p in Options.VideoPlacements.Concat(Options.RewardedPlacements)) StartLoading(p);
+    }
+
+    void IBannerAds.Initialize(string gameId, bool testMode)
+    {
+        Initialize(gameId, testMode);
+        StartLoading(Options.BannerPlacement);
+    }
+
+    private void Initialize(string gameId, bool testMode)
+    {
+        if (runtime is null) throw new InvalidOperationException("The local advertising service was initialised before it was attached to a runtime; call Attach first.");
+        GameId = gameId;
+        TestMode = testMode;
+    }
+
+    /// <summary>Begins loading a placement once; a second initialisation leaves it as it is.</summary>
+    private void StartLoading(string placementId) => readyAt.TryAdd(placementId, Now + Options.LoadTime);
+
+    private bool Loaded(string placementId) => runtime is not null && readyAt.TryGetValue(placementId, out var at) && Now >= at;
+
+    // ---- full-screen ----------------------------------------------------------------------
+
+    /// <summary>A video placement is ready once loaded, and not while another video is on screen.</summary>
+    public bool IsReady(string placementId) => IsVideoPlacement(placementId) && showing is null && Loaded(placementId);
+
+    /// <summary>Content that plays the video for a video placement; nothing for any other name.</summary>
+    public PlacementContent? GetPlacementContent(string placementId) =>
+        IsVideoPlacement(placementId) ? new LocalAdContent(this, placementId) : null;
+
+    private bool IsVideoPlacement(string placementId) =>
+        Options.VideoPlacements.Contains(placementId) || Options.RewardedPlacements.Contains(placementId);
+
+    /// <summary>Shows a video, or reports failed when it cannot start (not loaded, or another video is up).</summary>
+    internal void Play(LocalAdContent content, Action<ShowResult>? finished)
+    {
+        var placementId = content.PlacementId;
+        if (!IsReady(placementId))
+        {
+            Report(finished, ShowResult.Failed);
+            return;
+        }
+        readyAt[placementId] = Now + Options.LoadTime; // the next one loads from now
+        switch (Options.Mode)
+        {
+            case AdMode.Fail:
+                Report(finished, ShowResult.Failed);
+                return;
+            case AdMode.Skip:
+                Report(finished, ShowResult.Skipped);
+                return;
+        }
+        var request = new FullScreenAdRequest(placementId, Options.RewardedPlacements.Contains(placementId), videosShown++);
+        var view = new FullScreenAdView(layer!, art, request, Options.CountdownSeconds, Close);
+        showing = new Showing(view, Now + Options.CountdownSeconds, finished);
+    }
+
+    /// <summary>The close control: takes the video down and reports whether it ran to the end.</summary>
+    private void Close()
+    {
+        if (showing is not { } ad) return;
+        showing = null;
+        Runtime.Destroy(ad.View.Root);
+        Report(ad.Finished, Now >= ad.EndsAt ? ShowResult.Finished : ShowResult.Skipped);
+    }
+
+    /// <summary>Results reach the game on the frame loop, in the task step, never inside the service's own call.</summary>
+    private void Report(Action<ShowResult>? finished, ShowResult result)
+    {
+        if (finished is not null) Runtime.Post(() => finished(result));
+    }
+
+    /// <summary>Runs once a frame: moves the countdown on.</summary>
+    internal void Tick()
+    {
+        if (showing is { } ad) ad.View.ShowSecondsLeft(ad.EndsAt - Now);
+    }
+
+    // ---- banner ---------------------------------------------------------------------------
+
+    public bool IsLoaded(string placementId) => placementId == Options.BannerPlacement && Loaded(placementId);
+
+    public void SetPosition(BannerPosition position)
+    {
+        if (banner is not null) BannerStrip.Place(banner, position);
+    }
+
+    /// <summary>Shows the banner once it has loaded; it stays up from then on. Any other name, or a banner still loading, shows nothing.</summary>
+    public void Show(string placementId)
+    {
+        if (IsLoaded(placementId)) banner!.Show();
+    }
+
+    private sealed record Showing(FullScreenAdView View, float EndsAt, Action<ShowResult>? Finished);
+}
