@@ -22,7 +22,7 @@ internal sealed class FullScreenAdView
     {
         chrome = art.Chrome;
         rewarded = request.Rewarded;
-        Root = layer.Add(new Element(ScreenName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = chrome.Backdrop });
+        Root = layer.Add(new Element(ScreenName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = chrome.Backdrop, Modal = true });
         countdown = Root.Add(new Element(CountdownName, Margin, Margin, ReferenceSpace.Width - 3 * Margin - CloseSize, BarHeight)
         {
             Fill = chrome.CountdownFill,

@@ -315,6 +315,8 @@ public sealed class GameRuntime
                     button.OnPress();
             pendingClicks.Clear();
         }
+        if (pendingKeys.Count > 0 && ModalOverlayShown())
+            pendingKeys.Clear();
         if (pendingKeys.Count > 0)
         {
             for (var k = 0; k < pendingKeys.Count; k++)
@@ -323,6 +325,13 @@ public sealed class GameRuntime
                         keyListeners[i].OnKey(pendingKeys[k]);
             pendingKeys.Clear();
         }
+    }
+
+    private bool ModalOverlayShown()
+    {
+        foreach (var e in OverlayRoot.SelfAndDescendants())
+            if (e.Modal && e.IsShown) return true;
+        return false;
     }
 
     private void RunUpdates()

@@ -64,6 +64,9 @@ public sealed class Element
     /// <summary>Corner roundness of the fill, 0 square to 1 fully round.</summary>
     public float Roundness { get; set; }
 
+    /// <summary>A modal screen: while it is shown in the overlay, physical keys go to no scene component.</summary>
+    public bool Modal { get; set; }
+
     /// <summary>Drawn-only elements ignore the pointer, so clicks pass through to what lies below.</summary>
     public bool BlocksPointer { get; set; } = true;
 

@@ -1,0 +1,105 @@
+using Guesswork.Keyboard;
+using Guesswork.Menus;
+using Guesswork.Platform.Ads;
+using Guesswork.Platform.Hosting;
+using Guesswork.Platform.Services;
+using Guesswork.Play;
+using Guesswork.Tests.Support;
+
+namespace Guesswork.Tests;
+
+/// <summary>The end screens with the local advertising service, as a player meets them.</summary>
+public class PlayWithAdsTests
+{
+    private static HeadlessHost LostBanana(AdMode mode, MemoryPreferenceStore prefs)
+    {
+        prefs.SetInt("winCounter", 1);
+        prefs.SetInt("hint", 5);
+        prefs.SetInt("RateGame", 2);
+        var (host, _) = AdHost.Start(global::Guesswork.Game.Scenes(), mode, firstScene: 2, prefs,
+            new ScriptedRandom().Then(PlayHost.IndexOf(3, "BANANA")));
+        levelManagerMain.categorySelected = 3;
+        host.Step();
+        return host.Press('A').Miss(6);
+    }
+
+    private static void StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++) host.Step();
+        Assert.True(condition());
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_gives_two_tries_and_two_hints()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Instant, prefs).Click("closeLoseScreenButForRetry");
+        StepUntil(host, () => host.TryGet("fullScreenAd")?.IsShown == true);
+        host.Key("Q").Key("Escape"); // the video is modal: keys reach nothing under it
+        Assert.False(keyPressedScript.alphabet['Q' - 'A']);
+        Assert.Equal(2, host.Runtime.ActiveScene!.BuildIndex);
+
+        host.Step(6 * 60).Click("adClose").Step(2);
+
+        Assert.Equal("TRIES LEFT:2", host.Text("attemptsRemainingText"));
+        Assert.Equal(7, prefs.GetInt("hint"));
+        Assert.False(host.PartShown(4));
+        Assert.False(host.PartShown(5));
+        Assert.False(host.Shown("loseScreen"));
+        Assert.Equal("BANANA", GameManager.theNameToGuess);
+        Assert.Single(host.Log.Lines, l => l == "Video Finished");
+    }
+
+    [Theory]
+    [InlineData(AdMode.Skip)]
+    [InlineData(AdMode.Fail)]
+    public void A_skipped_or_failed_video_changes_nothing(AdMode mode)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(mode, prefs).Click("closeLoseScreenButForRetry").Step(10);
+        Assert.True(host.Shown("loseScreen"));
+        Assert.Equal(6, host.Game().wrongCounter);
+        Assert.Equal(5, prefs.GetInt("hint"));
+        Assert.DoesNotContain("Video Finished", host.Log.Lines);
+        host.Click("closeLoseScreen");
+        Assert.Equal(0, host.Game().wrongCounter);
+    }
+
+    [Fact]
+    public void A_video_closed_before_its_countdown_ends_gives_no_reward()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Instant, prefs).Click("closeLoseScreenButForRetry");
+        StepUntil(host, () => host.TryGet("fullScreenAd")?.IsShown == true);
+        host.Step(60).Click("adClose").Step(2);
+        Assert.True(host.Shown("loseScreen"));
+        Assert.Equal(5, prefs.GetInt("hint"));
+    }
+
+    [Fact]
+    public void The_next_question_starts_at_once_and_the_interstitial_comes_when_ready_even_in_another_scene()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreen");
+        Assert.Equal(0, host.Game().wrongCounter);
+        Assert.False(host.Shown("loseScreen"));
+        Assert.NotEqual(true, host.TryGet("fullScreenAd")?.IsShown);
+
+        host.Click("tableSelection").Step();
+        Assert.Equal("TableSelection", host.Runtime.ActiveScene!.Name);
+        StepUntil(host, () => host.TryGet("fullScreenAd")?.IsShown == true, maxFrames: 5 * 60);
+    }
+
+    [Fact]
+    public void The_banner_sits_at_the_bottom_centre_below_the_keyboard()
+    {
+        var host = LostBanana(AdMode.Instant, new MemoryPreferenceStore()).Step(5);
+        var banner = host.Get("bannerAd");
+        Assert.True(banner.IsShown);
+        host.Runtime.ElementAt(default);
+        var rect = banner.ScreenRect;
+        Assert.Equal(540, rect.X + rect.Width / 2, 1);
+        Assert.True(rect.Y >= host.Get("hintButton").ScreenRect.Y + host.Get("hintButton").ScreenRect.Height);
+        Assert.True(rect.Y + rect.Height <= 1920);
+    }
+}
