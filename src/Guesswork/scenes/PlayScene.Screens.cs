@@ -48,7 +48,7 @@ public static partial class PlayScene
         Ui.Text(card, "ratePlea", "A rating in the store helps other families find the game.", Theme.Space.L, 330, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Button(card, "RateGame", "RATE IT!", 80, 480, 760, Theme.Size.ButtonHeight, game.RateGame, ButtonStyle.Go);
         Ui.Button(card, "RateLater", "LATER", 80, 660, 760, Theme.Size.ButtonHeight, game.RateLater, ButtonStyle.Secondary);
-        Ui.Button(card, "RateNever", "NO THANKS", 80, 840, 760, Theme.Size.ButtonHeight, game.RateNever, ButtonStyle.Soft);
+        Ui.Button(card, "RateNever", "NO THANKS", 80, 840, 760, Theme.Size.ButtonHeight, game.RateNever, ButtonStyle.Sweet);
     }
 
     private static void UnlockScreen(Element root, GameManager game)
