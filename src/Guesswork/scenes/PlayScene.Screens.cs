@@ -30,7 +30,9 @@ public static partial class PlayScene
 
     private static void LoseScreen(Element root, GameManager game)
     {
-        var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!", 1000);
+        // The card sits below the figure and the dimming is light, so the finished monster stays in view.
+        var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!", 1000, top: 700);
+        screen.Fill = Theme.Dim.WithAlpha(0.4f);
         game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Space.L, 170, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
         game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Space.L, 230, CardInner, 130, Theme.Text.Heading, Theme.Title);

@@ -61,12 +61,12 @@ public static class Ui
         return screen;
     }
 
-    /// <summary>A dimmed screen with a centred card, titled; returns the screen and the card.</summary>
-    public static (Element Screen, Element Card) Dialog(Element parent, string name, string title, float cardHeight, bool startHidden = true)
+    /// <summary>A dimmed screen with a card, centred unless a top is given, titled; returns the screen and the card.</summary>
+    public static (Element Screen, Element Card) Dialog(Element parent, string name, string title, float cardHeight, bool startHidden = true, float? top = null)
     {
         var screen = Screen(parent, name, startHidden);
         const float w = 920;
-        var y = (ReferenceSpace.Height - cardHeight) / 2;
+        var y = top ?? (ReferenceSpace.Height - cardHeight) / 2;
         var card = Panel(screen, name + "Card", (ReferenceSpace.Width - w) / 2, y, w, cardHeight);
         Text(card, name + "Title", title, Theme.Space.L, Theme.Space.L, w - 2 * Theme.Space.L, 120, Theme.Text.Heading, Theme.Title);
         return (screen, card);
