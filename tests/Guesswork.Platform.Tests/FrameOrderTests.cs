@@ -11,7 +11,7 @@ public class FrameOrderTests
     {
         var journal = new Journal();
         Element? mover = null;
-        var host = TestScenes.Host(("A", (scene, runtime) =>
+        var host = TestScenes.Host((scene, runtime) =>
         {
             TestScenes.Button(scene.Root, journal, "button", 0, 0, 200, 200);
             mover = scene.Root.Add(new Element("mover", 0, 500, 10, 10));
@@ -24,7 +24,7 @@ public class FrameOrderTests
                     if (p.Updates == 2) p.Game.Post(() => journal.Add("posted"));
                 },
             });
-        }));
+        });
         host.Runtime.AtEndOfFrame(() => journal.Add($"end, mover laid out at x={mover!.ScreenRect.X}"));
         Assert.Equal(["actor.Awake"], journal.Entries);
 
@@ -51,13 +51,13 @@ public class FrameOrderTests
     {
         var journal = new Journal();
         var host = TestScenes.Host(
-            ("A", (scene, _) => TestScenes.Button(scene.Root, journal, "old", 0, 0, 400, 400)),
-            ("B", (scene, _) =>
+            (scene, _) => TestScenes.Button(scene.Root, journal, "old", 0, 0, 400, 400),
+            (scene, _) =>
             {
                 journal.Add("B built");
                 TestScenes.Button(scene.Root, journal, "new", 0, 0, 400, 400);
                 scene.Root.Add(new Element("probe")).AddComponent(new Probe(journal, "b"));
-            }));
+            });
         host.Step();
 
         var mark = journal.Mark;
@@ -71,8 +71,8 @@ public class FrameOrderTests
     [Fact]
     public void A_frame_cannot_start_inside_another_one()
     {
-        var host = TestScenes.Host(("A", (scene, runtime) =>
-            scene.Root.Add(new Element("x")).AddComponent(new Probe(new Journal(), "x") { OnUpdate = p => p.Game.Frame(0.1f) })));
+        var host = TestScenes.Host((scene, runtime) =>
+            scene.Root.Add(new Element("x")).AddComponent(new Probe(new Journal(), "x") { OnUpdate = p => p.Game.Frame(0.1f) }));
 
         Assert.Throws<InvalidOperationException>(() => host.Step());
     }
@@ -80,7 +80,7 @@ public class FrameOrderTests
     [Fact]
     public void Frame_time_gives_the_last_frame_length_and_the_time_since_the_run_began()
     {
-        var host = TestScenes.Host(("A", TestScenes.Empty));
+        var host = TestScenes.Host(TestScenes.Empty);
         host.Step(1, 0.25f).Step(2, 0.5f);
 
         Assert.Equal(0.5f, host.Runtime.Time.deltaTime);

@@ -10,8 +10,8 @@ public class FrameTaskTests
 
     /// <summary>A host whose one probe runs <paramref name="onStart"/> in its start step.</summary>
     private HeadlessHost WithProbe(Action<Probe> onStart) => TestScenes.Host(
-        ("A", (scene, _) => scene.Root.Add(new Element("owner")).AddComponent(new Probe(journal, "owner") { OnStart = onStart })),
-        ("B", TestScenes.Empty));
+        (scene, _) => scene.Root.Add(new Element("owner")).AddComponent(new Probe(journal, "owner") { OnStart = onStart }),
+        TestScenes.Empty);
 
     private IEnumerator<Wait?> EveryFrame(string name)
     {
@@ -115,7 +115,7 @@ public class FrameTaskTests
     [Fact]
     public void A_delayed_call_of_a_missing_name_calls_nothing_and_is_logged_once_however_often_it_is_asked()
     {
-        var host = TestScenes.Host(("A", (scene, _) =>
+        var host = TestScenes.Host((scene, _) =>
             scene.Root.Add(new Element("owner")).AddComponent(new Probe(journal, "owner")
             {
                 OnUpdate = p =>
@@ -123,7 +123,7 @@ public class FrameTaskTests
                     p.Invoke("InvokeRateGame", 0.1f);
                     p.Invoke("ping", 0.1f); // names are exact: Ping exists, ping does not
                 },
-            })));
+            }));
 
         host.Step(20);
 

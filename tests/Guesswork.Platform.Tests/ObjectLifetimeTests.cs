@@ -37,7 +37,7 @@ public class ObjectLifetimeTests
             holder.AddComponent(new Keeper(journal, copy, instance));
             holder.AddComponent(new Probe(journal, copy + ".sibling"));
         }
-        return TestScenes.Host(("A", (scene, _) => WithKeeper(scene, "first")), ("B", (scene, _) => WithKeeper(scene, "second")));
+        return TestScenes.Host((scene, _) => WithKeeper(scene, "first"), (scene, _) => WithKeeper(scene, "second"));
     }
 
     private static int CountNamed(HeadlessHost host, string name) =>
@@ -83,11 +83,11 @@ public class ObjectLifetimeTests
     [Fact]
     public void Keeping_a_nested_element_keeps_the_whole_object_it_belongs_to()
     {
-        var host = TestScenes.Host(("A", (scene, _) =>
+        var host = TestScenes.Host((scene, _) =>
         {
             var top = scene.Root.Add(new Element("top"));
             top.Add(new Element("nested")).AddComponent(new Probe(journal, "nested") { OnAwake = p => p.Game.DontDestroyOnLoad(p.element) });
-        }), ("B", TestScenes.Empty));
+        }, TestScenes.Empty);
 
         host.Runtime.LoadScene("B");
         host.Step();
@@ -101,12 +101,12 @@ public class ObjectLifetimeTests
     {
         Probe? scenery = null;
         var host = TestScenes.Host(
-            ("A", (scene, _) =>
+            (scene, _) =>
             {
                 scene.Root.Add(new Element("kept")).AddComponent(new Marker());
                 scene.Root.Add(new Element("scenery")).AddComponent(scenery = new Probe(journal, "scenery"));
-            }),
-            ("B", TestScenes.Empty));
+            },
+            TestScenes.Empty);
         host.Runtime.DontDestroyOnLoad(host.Get("kept"));
         host.Step();
 
@@ -128,11 +128,11 @@ public class ObjectLifetimeTests
     [Fact]
     public void A_destroyed_element_takes_its_children_and_their_components_with_it()
     {
-        var host = TestScenes.Host(("A", (scene, _) =>
+        var host = TestScenes.Host((scene, _) =>
         {
             var parent = scene.Root.Add(new Element("parent"));
             parent.Add(new Element("child")).AddComponent(new Probe(journal, "child"));
-        }));
+        });
         host.Step();
         var child = host.Find<Probe>();
 
@@ -147,7 +147,7 @@ public class ObjectLifetimeTests
     [Fact]
     public void A_tree_registered_during_a_frame_wakes_at_once_and_starts_before_the_next_frame_updates()
     {
-        var host = TestScenes.Host(("A", (scene, _) =>
+        var host = TestScenes.Host((scene, _) =>
             scene.Root.Add(new Element("spawner")).AddComponent(new Probe(journal, "spawner")
             {
                 OnUpdate = p =>
@@ -157,7 +157,7 @@ public class ObjectLifetimeTests
                     made.AddComponent(new Probe(journal, "made"));
                     p.Game.Register(made);
                 },
-            })));
+            }));
 
         host.Step();
         Assert.Equal(["spawner.Awake", "spawner.Start", "spawner.Update", "made.Awake"], journal.Entries);

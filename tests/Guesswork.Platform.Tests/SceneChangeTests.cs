@@ -10,12 +10,12 @@ public class SceneChangeTests
 
     /// <summary>Scene A holds a probe that asks for a scene change on its second frame, then one that only updates; B holds one probe.</summary>
     private HeadlessHost TwoScenes(Action<GameRuntime> request) => TestScenes.Host(
-        ("A", (scene, _) =>
+        (scene, _) =>
         {
             scene.Root.Add(new Element("asker")).AddComponent(new Probe(journal, "asker") { OnUpdate = p => { if (p.Updates == 2) request(p.Game); } });
             scene.Root.Add(new Element("bystander")).AddComponent(new Probe(journal, "bystander"));
-        }),
-        ("B", (scene, _) => scene.Root.Add(new Element("b")).AddComponent(new Probe(journal, "b"))));
+        },
+        (scene, _) => scene.Root.Add(new Element("b")).AddComponent(new Probe(journal, "b")));
 
     public static TheoryData<string, Action<GameRuntime>> Requests => new()
     {
@@ -85,8 +85,8 @@ public class SceneChangeTests
     public void Leaving_a_scene_ends_its_components_and_a_scene_entered_again_is_built_afresh()
     {
         var host = TestScenes.Host(
-            ("A", (scene, _) => scene.Root.Add(new Element("a")).AddComponent(new Probe(journal, "a"))),
-            ("B", TestScenes.Empty));
+            (scene, _) => scene.Root.Add(new Element("a")).AddComponent(new Probe(journal, "a")),
+            TestScenes.Empty);
         host.Step();
         var first = host.Find<Probe>();
 

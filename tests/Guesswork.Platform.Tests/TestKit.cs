@@ -68,11 +68,11 @@ public sealed class KeyProbe(Journal journal, string name) : Probe(journal, name
 
 public static class TestScenes
 {
-    /// <summary>A host on the given scenes, built in that order (build index = place in the list).</summary>
-    public static HeadlessHost Host(params (string Name, SceneBuilder Build)[] scenes)
+    /// <summary>A host on scene "A" and, when given, scene "B" (build indices 0 and 1).</summary>
+    public static HeadlessHost Host(SceneBuilder a, SceneBuilder? b = null)
     {
-        var list = new SceneList();
-        foreach (var (name, build) in scenes) list.Add(name, build);
+        var list = new SceneList().Add("A", a);
+        if (b is not null) list.Add("B", b);
         return new HeadlessHost(list);
     }
 

@@ -8,14 +8,14 @@ public class VisibilityAndPointerTests
     private readonly Journal journal = new();
 
     /// <summary>A button "below" under a panel that holds a button "inner" at the same spot, a probe and a key listener.</summary>
-    private HeadlessHost PanelOverButton() => TestScenes.Host(("A", (scene, _) =>
+    private HeadlessHost PanelOverButton() => TestScenes.Host((scene, _) =>
     {
         TestScenes.Button(scene.Root, journal, "below", 100, 100, 400, 400);
         var panel = scene.Root.Add(new Element("panel", 50, 50, 600, 600));
         var holder = panel.Add(new Element("holder", 0, 0, 600, 600));
         TestScenes.Button(holder, journal, "inner", 50, 50, 400, 400);
         holder.AddComponent(new KeyProbe(journal, "holder"));
-    }));
+    });
 
     [Fact]
     public void A_hidden_parent_hides_its_children_stops_their_updates_and_keys_and_lets_clicks_through()
@@ -57,11 +57,11 @@ public class VisibilityAndPointerTests
     [MemberData(nameof(Covers))]
     public void A_click_reaches_the_top_most_element_with_a_footprint(string why, Action<Element> makeCover, string? expected)
     {
-        var host = TestScenes.Host(("A", (scene, _) =>
+        var host = TestScenes.Host((scene, _) =>
         {
             TestScenes.Button(scene.Root, journal, "below", 100, 100, 400, 400);
             makeCover(scene.Root.Add(new Element("cover", 0, 0, 1080, 1920)));
-        }));
+        });
 
         host.Click("below");
 
@@ -72,7 +72,7 @@ public class VisibilityAndPointerTests
     [Fact]
     public void Kept_objects_and_the_overlay_lie_over_the_scene()
     {
-        var host = TestScenes.Host(("A", (scene, _) => TestScenes.Button(scene.Root, journal, "sceneButton", 0, 0, 1080, 1920)));
+        var host = TestScenes.Host((scene, _) => TestScenes.Button(scene.Root, journal, "sceneButton", 0, 0, 1080, 1920));
         var kept = TestScenes.Button(host.Runtime.KeptRoot, journal, "keptButton", 0, 0, 1080, 1000);
         var overlay = TestScenes.Button(host.Runtime.OverlayRoot, journal, "overlayButton", 0, 0, 540, 960);
 
@@ -91,7 +91,7 @@ public class VisibilityAndPointerTests
     [Fact]
     public void A_press_on_an_element_destroyed_before_the_frame_does_nothing()
     {
-        var host = TestScenes.Host(("A", (scene, _) => TestScenes.Button(scene.Root, journal, "gone", 0, 0, 400, 400)));
+        var host = TestScenes.Host((scene, _) => TestScenes.Button(scene.Root, journal, "gone", 0, 0, 400, 400));
         host.Step();
         var gone = host.Get("gone");
         host.Runtime.QueueClick(gone.ScreenRect.Center);
