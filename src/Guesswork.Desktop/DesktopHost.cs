@@ -16,6 +16,10 @@ public sealed class DesktopHost : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
     private const int BackgroundFps = 4;
+
+    /// <summary>Frames a script lets pass after a press, so that what the press asked for the next frame (a scene change) has happened before the next command.</summary>
+    private const int SettleFrames = 1;
+
     private readonly Options options;
     private readonly ILog log;
     private readonly GameRuntime runtime;
@@ -36,7 +40,11 @@ public sealed class DesktopHost : IDisposable
         this.system = system;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         Raylib.InitWindow(options.Width, options.Height, "Guesswork");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(0);
@@ -170,9 +178,11 @@ public sealed class DesktopHost : IDisposable
                     if (target is null) return false;
                     runtime.ElementAt(Vector2.Zero);
                     runtime.QueueClick(target.ScreenRect.Center);
+                    waitFrames = SettleFrames;
                     return true;
                 case KeyCommand key:
                     runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:
                     waitFrames = Math.Max(0, wait.Frames - 1);
@@ -208,3 +218,6 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened, most often because no display is available.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);

@@ -108,7 +108,7 @@ namespace Guesswork.Desktop
                     }, game.Texts, fonts);
                     return host.Run();
                 }
-                catch (FontMissingException e)
+                catch (Exception e) when (e is FontMissingException or WindowUnavailableException)
                 {
                     Console.Error.WriteLine(e.Message);
                     return 1;
