@@ -28,12 +28,13 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly Queue<ScriptCommand> script = new();
     private readonly bool scripted;
+    private readonly BenchProbe? bench;
     private Element? pressedElement;
     private Element? hoveredElement;
     private string? pendingShot;
     private int waitFrames;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, FontChoice fonts)
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, Task<FontChoice> fonts)
     {
         this.options = options;
         this.log = log;
@@ -48,9 +49,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(0);
-        text = new TextRenderer(fonts, knownTexts);
+        text = new TextRenderer(fonts.GetAwaiter().GetResult(), knownTexts);
         renderer = new RaylibRenderer(text);
         runtime = createRuntime();
+        bench = BenchProbe.FromEnvironment(log.Write);
         if (options.ScriptFile is { } file)
         {
             foreach (var c in Script.Parse(File.ReadAllText(file), file)) script.Enqueue(c);
@@ -82,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             runtime.Frame(dt);
             Draw();
             if (FirstFrameSeconds == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
             if (framesLeft > 0 && --framesLeft == 0)
             {
                 pendingShot = options.ScreenshotFile;

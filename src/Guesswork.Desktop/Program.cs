@@ -56,16 +56,8 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
-            FontChoice fonts;
-            try
-            {
-                fonts = FontLocator.Locate(options.FontFile);
-            }
-            catch (FontMissingException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                return 1;
-            }
+            // The font lookup asks fontconfig in child processes; it goes on while the window opens.
+            var fonts = Task.Run(() => FontLocator.Locate(options.FontFile));
 
             FilePreferenceStore prefs;
             try

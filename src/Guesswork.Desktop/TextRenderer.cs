@@ -69,14 +69,38 @@ public sealed class TextRenderer : IDisposable
         loaded = true;
     }
 
-    private static Font Load(string file, int[] list)
+    /// <summary>
+    /// Loads the glyphs into an atlas with its smaller sizes made on the processor: uploading a ready
+    /// chain of sizes is far quicker than asking the graphics driver to make it, which under a software
+    /// rasteriser took longer than opening the window.
+    /// </summary>
+    private static unsafe Font Load(string file, int[] list)
     {
-        var loadedFont = Raylib.LoadFontEx(file, AtlasSize, list, list.Length);
-        if (loadedFont.GlyphCount == 0 || loadedFont.Texture.Id == 0)
+        const int padding = 4; // as Raylib's own font loader
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FontMissingException($"The font {file} could not be read ({e.Message}). {FontLocator.InstallHint}");
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = list)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, codepoints, list.Length, FontType.Default);
+        if (glyphs is null)
             throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
-        Raylib.GenTextureMipmaps(ref loadedFont.Texture);
-        Raylib.SetTextureFilter(loadedFont.Texture, TextureFilter.Trilinear);
-        return loadedFont;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, list.Length, AtlasSize, padding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+            throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font { BaseSize = AtlasSize, GlyphCount = list.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     private void Unload()
