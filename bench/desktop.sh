@@ -46,18 +46,21 @@ for ((i = 1; i <= runs; i++)); do
     measure game "$i" >>"$work/game"
 done
 
-# The game in the background: a second window takes the focus while the game measures itself.
-game_in_background() {
-    GUESSWORK_BENCH=$seconds dotnet "$game_dll" "${scene_args[@]}" --data-dir "$work/data-bg" 2>/dev/null >"$work/bg.log" &
-    local game_pid=$!
+# In the background: a second window takes the focus while the measured window runs.
+in_background() {
+    local log=$1
+    shift
+    GUESSWORK_BENCH=$seconds "$@" 2>/dev/null >"$log" &
+    local measured_pid=$!
     sleep 1
     dotnet "$empty_dll" >/dev/null 2>&1 &
     local thief_pid=$!
-    wait "$game_pid" || true
+    wait "$measured_pid" || true
     kill "$thief_pid" 2>/dev/null || true
     wait "$thief_pid" 2>/dev/null || true
 }
-game_in_background
+in_background "$work/empty-bg.log" empty
+in_background "$work/game-bg.log" game bg
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 column_median() { awk -v c="$2" '{ print $c }' "$1" | median; }
@@ -76,5 +79,6 @@ row "cpu per frame (ms)" 3
 row "cpu per second (ms)" 4
 row "peak memory (MB)" 5
 printf '%-28s %14s %14s\n' "focused (% of frames)" "$(column_median "$work/empty" 6)" "$(column_median "$work/game" 6)"
-printf '\nGame with another window focused: '
-sed -n 's/^bench: //p' "$work/bg.log" | tail -1
+printf '\nWith another window focused:\n'
+printf '  empty window: %s\n' "$(sed -n 's/^bench: \(.* frames in\)/\1/p' "$work/empty-bg.log" | tail -1)"
+printf '  game:         %s\n' "$(sed -n 's/^bench: \(.* frames in\)/\1/p' "$work/game-bg.log" | tail -1)"

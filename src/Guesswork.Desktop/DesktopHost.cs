@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private string? pendingShot;
     private int waitFrames;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, Task<FontChoice> fonts)
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, Task<RasterisedFonts> fonts)
     {
         this.options = options;
         this.log = log;
@@ -49,7 +49,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(0);
-        text = new TextRenderer(fonts.GetAwaiter().GetResult(), knownTexts);
+        text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text);
         runtime = createRuntime();
         bench = BenchProbe.FromEnvironment(log.Write);

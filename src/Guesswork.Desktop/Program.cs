@@ -56,8 +56,8 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
-            // The font lookup asks fontconfig in child processes; it goes on while the window opens.
-            var fonts = Task.Run(() => FontLocator.Locate(options.FontFile));
+            // Finding the fonts (fontconfig runs in child processes) and rasterising them go on while the window opens.
+            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Locate(options.FontFile), game.Texts));
 
             FilePreferenceStore prefs;
             try
@@ -97,7 +97,7 @@ namespace Guesswork.Desktop
                         game.Attach(runtime);
                         runtime.Boot(firstScene);
                         return runtime;
-                    }, game.Texts, fonts);
+                    }, fonts);
                     return host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)

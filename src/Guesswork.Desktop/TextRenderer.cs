@@ -13,7 +13,7 @@ public sealed class TextRenderer : IDisposable
 {
     private const int AtlasSize = 96;
     private readonly FontChoice choice;
-    private readonly HashSet<int> codepoints = [];
+    private readonly HashSet<int> codepoints;
     private readonly Dictionary<int, float> advances = [];
     private readonly Dictionary<Label, CachedText> cache = new(ReferenceEqualityComparer.Instance);
     private Font font;
@@ -21,16 +21,33 @@ public sealed class TextRenderer : IDisposable
     private bool loaded;
     private bool hasFallback;
 
-    public TextRenderer(FontChoice choice, IEnumerable<string> knownTexts)
+    /// <summary>Makes the textures of fonts rasterised beforehand; the window must be open now.</summary>
+    public TextRenderer(RasterisedFonts fonts)
     {
-        this.choice = choice;
+        choice = fonts.Choice;
+        codepoints = fonts.Codepoints;
+        Upload(fonts);
+    }
+
+    /// <summary>The processor half of loading the fonts, for the characters the game is known to show and the usual extras. Needs no window.</summary>
+    public static RasterisedFonts Rasterise(FontChoice choice, IEnumerable<string> knownTexts)
+    {
+        var codepoints = new HashSet<int>();
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
         for (var c = 0x2010; c <= 0x2027; c++) codepoints.Add(c);
         for (var c = 0x391; c <= 0x3C9; c++) codepoints.Add(c);
         foreach (var c in "←→✓✕♪") codepoints.Add(c);
-        foreach (var t in knownTexts) AddCodepoints(t);
-        Reload();
+        foreach (var t in knownTexts) AddCodepoints(codepoints, t);
+        return Rasterise(choice, codepoints);
+    }
+
+    private static RasterisedFonts Rasterise(FontChoice choice, HashSet<int> codepoints)
+    {
+        var primary = FontAtlas.Rasterise(choice.Primary.File, AtlasSize, codepoints.Where(choice.Primary.Covers).Order().ToArray());
+        var rest = codepoints.Where(c => !choice.Primary.Covers(c)).Order().ToArray();
+        var fallback = choice.Fallback is { } f && rest.Length > 0 ? FontAtlas.Rasterise(f.File, AtlasSize, rest) : null;
+        return new RasterisedFonts(choice, codepoints, primary, fallback);
     }
 
     public int GlyphCount => codepoints.Count;
@@ -42,7 +59,7 @@ public sealed class TextRenderer : IDisposable
 
     private Font FontOf(int codepoint) => FromFallback(codepoint) ? fallback : font;
 
-    private bool AddCodepoints(string text)
+    private static bool AddCodepoints(HashSet<int> codepoints, string text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())
@@ -53,54 +70,20 @@ public sealed class TextRenderer : IDisposable
     private void Reload()
     {
         Unload();
-        var primary = codepoints.Where(choice.Primary.Covers).Order().ToArray();
-        font = Load(choice.Primary.File, primary);
-        if (choice.Fallback is { } f)
+        Upload(Rasterise(choice, codepoints));
+    }
+
+    private void Upload(RasterisedFonts fonts)
+    {
+        font = fonts.Primary.Upload(AtlasSize);
+        if (fonts.Fallback is { } f)
         {
-            var rest = codepoints.Where(c => !choice.Primary.Covers(c)).Order().ToArray();
-            if (rest.Length > 0)
-            {
-                fallback = Load(f.File, rest);
-                hasFallback = true;
-            }
+            fallback = f.Upload(AtlasSize);
+            hasFallback = true;
         }
         advances.Clear();
         cache.Clear();
         loaded = true;
-    }
-
-    /// <summary>
-    /// Loads the glyphs into an atlas with its smaller sizes made on the processor: uploading a ready
-    /// chain of sizes is far quicker than asking the graphics driver to make it, which under a software
-    /// rasteriser took longer than opening the window.
-    /// </summary>
-    private static unsafe Font Load(string file, int[] list)
-    {
-        const int padding = 4; // as Raylib's own font loader
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FontMissingException($"The font {file} could not be read ({e.Message}). {FontLocator.InstallHint}");
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* codepoints = list)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, codepoints, list.Length, FontType.Default);
-        if (glyphs is null)
-            throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, list.Length, AtlasSize, padding, 0);
-        Raylib.ImageMipmaps(&atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        if (texture.Id == 0)
-            throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Font { BaseSize = AtlasSize, GlyphCount = list.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     private void Unload()
@@ -138,7 +121,7 @@ public sealed class TextRenderer : IDisposable
     public void Draw(Label label, RectF rect, Rgba color)
     {
         if (label.Text.Length == 0) return;
-        if (AddCodepoints(label.Text)) Reload();
+        if (AddCodepoints(codepoints, label.Text)) Reload();
         var layout = LayoutFor(label, rect);
         var c = RaylibRenderer.ToColor(color);
         var lineHeight = layout.Size * label.LineSpacing;
@@ -253,3 +236,6 @@ public sealed class TextRenderer : IDisposable
             text == Text && size == RequestedSize && wrap == Wrap && shrink == Shrink && rect == Rect;
     }
 }
+
+/// <summary>The game's fonts rasterised for a set of characters, waiting for the window to become textures.</summary>
+public sealed record RasterisedFonts(FontChoice Choice, HashSet<int> Codepoints, FontAtlas Primary, FontAtlas? Fallback);
