@@ -30,11 +30,11 @@ game_dll="$root/src/Guesswork.Desktop/bin/Release/net10.0/Guesswork.Desktop.dll"
 empty_dll="$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"
 if [ "$scene" = demo ]; then scene_args=(--demo); else scene_args=(--scene "$scene"); fi
 
-# One measured run: prints "first_frame fps cpu_ms_per_frame cpu_ms_per_second peak_mb focused_percent".
+# One measured run: prints "first_frame fps cpu_ms_per_frame cpu_ms_per_second peak_mb focused_percent bytes_per_frame".
 measure() {
     GUESSWORK_BENCH=$seconds "$@" 2>/dev/null | sed -nE \
         -e 's/^bench: first frame after ([0-9.]+) s$/\1/p' \
-        -e 's/^bench: .* \(([0-9.]+) a second\), cpu ([0-9.]+) ms a frame \(([0-9]+) ms a second\), peak memory ([0-9.]+) MB, focused ([0-9]+)% .*/\1 \2 \3 \4 \5/p' |
+        -e 's/^bench: .* \(([0-9.]+) a second\), cpu ([0-9.]+) ms a frame \(([0-9]+) ms a second\), peak memory ([0-9.]+) MB, focused ([0-9]+)% of frames, ([0-9]+) bytes .*/\1 \2 \3 \4 \5 \6/p' |
         paste -sd ' '
 }
 
@@ -79,6 +79,7 @@ row "cpu per frame (ms)" 3
 row "cpu per second (ms)" 4
 row "peak memory (MB)" 5
 printf '%-28s %14s %14s\n' "focused (% of frames)" "$(column_median "$work/empty" 6)" "$(column_median "$work/game" 6)"
+printf '%-28s %14s %14s\n' "allocated a frame (bytes)" "$(column_median "$work/empty" 7)" "$(column_median "$work/game" 7)"
 printf '\nWith another window focused:\n'
 printf '  empty window: %s\n' "$(sed -n 's/^bench: \(.* frames in\)/\1/p' "$work/empty-bg.log" | tail -1)"
 printf '  game:         %s\n' "$(sed -n 's/^bench: \(.* frames in\)/\1/p' "$work/game-bg.log" | tail -1)"

@@ -5,7 +5,8 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// The figures bench/desktop.sh reads, switched on by GUESSWORK_BENCH=SECONDS: the time from process
 /// start to the end of the first drawn frame, then, after a warm-up, frames a second, processor time
-/// per frame (all threads), peak memory and how many frames had the window focused, over that many
+/// per frame (all threads), peak memory, how many frames had the window focused and the bytes
+/// allocated per frame, over that many
 /// seconds; then the run ends. Without the variable nothing is measured.
 /// The bench's empty Raylib window compiles this same file, so both are measured alike.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class BenchProbe
     private readonly double seconds;
     private readonly Stopwatch clock = new();
     private TimeSpan cpuAtStart;
+    private long allocatedAtStart;
     private long frames;
     private long focusedFrames;
     private bool measuring;
@@ -47,6 +49,7 @@ public sealed class BenchProbe
             measuring = true;
             clock.Restart();
             cpuAtStart = Environment.CpuUsage.TotalTime;
+            allocatedAtStart = GC.GetTotalAllocatedBytes();
             return false;
         }
         frames++;
@@ -55,9 +58,11 @@ public sealed class BenchProbe
 
         var wall = clock.Elapsed.TotalSeconds;
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalMilliseconds;
+        var allocated = (double)(GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames;
         using var process = Process.GetCurrentProcess();
         write($"bench: {frames} frames in {wall:0.00} s ({frames / wall:0.0} a second), cpu {cpu / frames:0.00} ms a frame ({cpu / wall:0} ms a second), " +
-              $"peak memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB, focused {100.0 * focusedFrames / frames:0}% of frames");
+              $"peak memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB, focused {100.0 * focusedFrames / frames:0}% of frames, " +
+              $"{allocated:0} bytes allocated a frame");
         return true;
     }
 }
