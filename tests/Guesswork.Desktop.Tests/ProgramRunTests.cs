@@ -122,6 +122,17 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_font_file_that_does_not_exist_is_reported_and_the_run_exits_1()
+    {
+        var missing = Path.Combine(folder, "none.ttf");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--font", missing, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"The font file {missing} does not exist.", run.Errors);
+    }
+
+    [DisplayFact]
     public void A_script_that_names_a_missing_element_stops_with_exit_2()
     {
         var script = Write("missing.txt", "click next\nclick next\n");
