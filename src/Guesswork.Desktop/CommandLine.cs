@@ -50,7 +50,7 @@ public static class CommandLine
             var flag = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{flag} needs a value.");
                 return args[++i];
             }

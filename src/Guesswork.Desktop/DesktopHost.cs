@@ -16,6 +16,10 @@ public sealed class DesktopHost : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
     private const int BackgroundFps = 4;
+
+    /// <summary>Frames a script lets pass after a press, so that what the press asked for the next frame (a scene change) has happened before the next command.</summary>
+    private const int SettleFrames = 1;
+
     private readonly Options options;
     private readonly ILog log;
     private readonly GameRuntime runtime;
@@ -24,25 +28,31 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly Queue<ScriptCommand> script = new();
     private readonly bool scripted;
+    private readonly BenchProbe? bench;
     private Element? pressedElement;
     private Element? hoveredElement;
     private string? pendingShot;
     private int waitFrames;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, IEnumerable<string> knownTexts, FontChoice fonts, Rgba letterbox)
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, Task<RasterisedFonts> fonts, Rgba letterbox)
     {
         this.options = options;
         this.log = log;
         this.system = system;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         Raylib.InitWindow(options.Width, options.Height, "Guesswork");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(0);
-        text = new TextRenderer(fonts, knownTexts);
+        text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
         runtime = createRuntime();
+        bench = BenchProbe.FromEnvironment(log.Write);
         if (options.ScriptFile is { } file)
         {
             foreach (var c in Script.Parse(File.ReadAllText(file), file)) script.Enqueue(c);
@@ -74,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             runtime.Frame(dt);
             Draw();
             if (FirstFrameSeconds == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
             if (framesLeft > 0 && --framesLeft == 0)
             {
                 pendingShot = options.ScreenshotFile;
@@ -170,9 +181,11 @@ public sealed class DesktopHost : IDisposable
                     if (target is null) return false;
                     runtime.ElementAt(Vector2.Zero);
                     runtime.QueueClick(target.ScreenRect.Center);
+                    waitFrames = SettleFrames;
                     return true;
                 case KeyCommand key:
                     runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:
                     waitFrames = Math.Max(0, wait.Frames - 1);
@@ -208,3 +221,6 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened, most often because no display is available.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);

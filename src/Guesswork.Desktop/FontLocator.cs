@@ -6,7 +6,14 @@ namespace Guesswork.Desktop;
 /// <summary>A font file and the characters it holds (null when that cannot be told).</summary>
 public sealed record FontFace(string File, IReadOnlyList<(int First, int Last)>? Charset)
 {
-    public bool Covers(int codepoint) => Charset is null || Charset.Any(r => codepoint >= r.First && codepoint <= r.Last);
+    /// <summary>Asked for every glyph drawn, so it walks the ranges without allocating.</summary>
+    public bool Covers(int codepoint)
+    {
+        if (Charset is null) return true;
+        for (var i = 0; i < Charset.Count; i++)
+            if (codepoint >= Charset[i].First && codepoint <= Charset[i].Last) return true;
+        return false;
+    }
 }
 
 /// <summary>The game's font and, for the few characters it lacks, a second one of the same weight.</summary>

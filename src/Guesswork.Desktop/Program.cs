@@ -56,16 +56,8 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
-            FontChoice fonts;
-            try
-            {
-                fonts = FontLocator.Locate(options.FontFile);
-            }
-            catch (FontMissingException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                return 1;
-            }
+            // Finding the fonts (fontconfig runs in child processes) and rasterising them go on while the window opens.
+            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Locate(options.FontFile), game.Texts));
 
             FilePreferenceStore prefs;
             try
@@ -105,10 +97,10 @@ namespace Guesswork.Desktop
                         game.Attach(runtime);
                         runtime.Boot(firstScene);
                         return runtime;
-                    }, game.Texts, fonts, game.Letterbox);
+                    }, fonts, game.Letterbox);
                     return host.Run();
                 }
-                catch (FontMissingException e)
+                catch (Exception e) when (e is FontMissingException or WindowUnavailableException)
                 {
                     Console.Error.WriteLine(e.Message);
                     return 1;

@@ -13,7 +13,7 @@ public sealed class TextRenderer : IDisposable
 {
     private const int AtlasSize = 96;
     private readonly FontChoice choice;
-    private readonly HashSet<int> codepoints = [];
+    private readonly HashSet<int> codepoints;
     private readonly Dictionary<int, float> advances = [];
     private readonly Dictionary<Label, CachedText> cache = new(ReferenceEqualityComparer.Instance);
     private Font font;
@@ -21,16 +21,33 @@ public sealed class TextRenderer : IDisposable
     private bool loaded;
     private bool hasFallback;
 
-    public TextRenderer(FontChoice choice, IEnumerable<string> knownTexts)
+    /// <summary>Makes the textures of fonts rasterised beforehand; the window must be open now.</summary>
+    public TextRenderer(RasterisedFonts fonts)
     {
-        this.choice = choice;
+        choice = fonts.Choice;
+        codepoints = fonts.Codepoints;
+        Upload(fonts);
+    }
+
+    /// <summary>The processor half of loading the fonts, for the characters the game is known to show and the usual extras. Needs no window.</summary>
+    public static RasterisedFonts Rasterise(FontChoice choice, IEnumerable<string> knownTexts)
+    {
+        var codepoints = new HashSet<int>();
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
         for (var c = 0x2010; c <= 0x2027; c++) codepoints.Add(c);
         for (var c = 0x391; c <= 0x3C9; c++) codepoints.Add(c);
         foreach (var c in "←→✓✕♪") codepoints.Add(c);
-        foreach (var t in knownTexts) AddCodepoints(t);
-        Reload();
+        foreach (var t in knownTexts) AddCodepoints(codepoints, t);
+        return Rasterise(choice, codepoints);
+    }
+
+    private static RasterisedFonts Rasterise(FontChoice choice, HashSet<int> codepoints)
+    {
+        var primary = FontAtlas.Rasterise(choice.Primary.File, AtlasSize, codepoints.Where(choice.Primary.Covers).Order().ToArray());
+        var rest = codepoints.Where(c => !choice.Primary.Covers(c)).Order().ToArray();
+        var fallback = choice.Fallback is { } f && rest.Length > 0 ? FontAtlas.Rasterise(f.File, AtlasSize, rest) : null;
+        return new RasterisedFonts(choice, codepoints, primary, fallback);
     }
 
     public int GlyphCount => codepoints.Count;
@@ -42,7 +59,7 @@ public sealed class TextRenderer : IDisposable
 
     private Font FontOf(int codepoint) => FromFallback(codepoint) ? fallback : font;
 
-    private bool AddCodepoints(string text)
+    private static bool AddCodepoints(HashSet<int> codepoints, string text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())
@@ -53,30 +70,20 @@ public sealed class TextRenderer : IDisposable
     private void Reload()
     {
         Unload();
-        var primary = codepoints.Where(choice.Primary.Covers).Order().ToArray();
-        font = Load(choice.Primary.File, primary);
-        if (choice.Fallback is { } f)
+        Upload(Rasterise(choice, codepoints));
+    }
+
+    private void Upload(RasterisedFonts fonts)
+    {
+        font = fonts.Primary.Upload(AtlasSize);
+        if (fonts.Fallback is { } f)
         {
-            var rest = codepoints.Where(c => !choice.Primary.Covers(c)).Order().ToArray();
-            if (rest.Length > 0)
-            {
-                fallback = Load(f.File, rest);
-                hasFallback = true;
-            }
+            fallback = f.Upload(AtlasSize);
+            hasFallback = true;
         }
         advances.Clear();
         cache.Clear();
         loaded = true;
-    }
-
-    private static Font Load(string file, int[] list)
-    {
-        var loadedFont = Raylib.LoadFontEx(file, AtlasSize, list, list.Length);
-        if (loadedFont.GlyphCount == 0 || loadedFont.Texture.Id == 0)
-            throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
-        Raylib.GenTextureMipmaps(ref loadedFont.Texture);
-        Raylib.SetTextureFilter(loadedFont.Texture, TextureFilter.Trilinear);
-        return loadedFont;
     }
 
     private void Unload()
@@ -114,7 +121,7 @@ public sealed class TextRenderer : IDisposable
     public void Draw(Label label, RectF rect, Rgba color)
     {
         if (label.Text.Length == 0) return;
-        if (AddCodepoints(label.Text)) Reload();
+        if (AddCodepoints(codepoints, label.Text)) Reload();
         var layout = LayoutFor(label, rect);
         var c = RaylibRenderer.ToColor(color);
         var lineHeight = layout.Size * label.LineSpacing;
@@ -229,3 +236,6 @@ public sealed class TextRenderer : IDisposable
             text == Text && size == RequestedSize && wrap == Wrap && shrink == Shrink && rect == Rect;
     }
 }
+
+/// <summary>The game's fonts rasterised for a set of characters, waiting for the window to become textures.</summary>
+public sealed record RasterisedFonts(FontChoice Choice, HashSet<int> Codepoints, FontAtlas Primary, FontAtlas? Fallback);

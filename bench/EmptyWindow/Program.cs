@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Guesswork.Desktop;
+using Raylib_cs;
+
+// A bare Raylib-cs window, paced like the game's (sleep to 60 frames a second, 4 in the background),
+// drawing 40 rectangles and 60 short texts each frame. Run with GUESSWORK_BENCH=SECONDS to print its figures.
+
+var bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(540, 960, "Empty window");
+Raylib.SetTargetFPS(0);
+
+var texts = Enumerable.Range(0, 60).Select(i => $"TEXT NUMBER {i}").ToArray();
+var clock = Stopwatch.StartNew();
+while (!Raylib.WindowShouldClose())
+{
+    var frameStart = clock.Elapsed.TotalSeconds;
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(255, 246, 224, 255));
+    for (var i = 0; i < 40; i++)
+        Raylib.DrawRectangle(20 + i % 5 * 100, 20 + i / 5 * 110, 90, 100, new Color(79, 195, 247, 255));
+    for (var i = 0; i < 60; i++)
+        Raylib.DrawText(texts[i], 30 + i % 3 * 170, 30 + i / 3 * 45, 20, new Color(11, 37, 69, 255));
+    Raylib.EndDrawing();
+    if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) break;
+
+    var fps = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() ? 60 : 4;
+    var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+    if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
+}
+Raylib.CloseWindow();

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// The figures bench/desktop.sh reads, switched on by GUESSWORK_BENCH=SECONDS: the time from process
+/// start to the end of the first drawn frame, then, after a warm-up, frames a second, processor time
+/// per frame (all threads), peak memory, how many frames had the window focused and the bytes
+/// allocated per frame, over that many
+/// seconds; then the run ends. Without the variable nothing is measured.
+/// The bench's empty Raylib window compiles this same file, so both are measured alike.
+/// </summary>
+public sealed class BenchProbe
+{
+    private const double WarmUpSeconds = 2;
+    private readonly Action<string> write;
+    private readonly double seconds;
+    private readonly Stopwatch clock = new();
+    private TimeSpan cpuAtStart;
+    private long allocatedAtStart;
+    private long frames;
+    private long focusedFrames;
+    private bool measuring;
+
+    private BenchProbe(double seconds, Action<string> write)
+    {
+        this.seconds = seconds;
+        this.write = write;
+    }
+
+    public static BenchProbe? FromEnvironment(Action<string> write) =>
+        double.TryParse(Environment.GetEnvironmentVariable("GUESSWORK_BENCH"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
+            ? new BenchProbe(s, write)
+            : null;
+
+    /// <summary>Called after each drawn frame; true once the measurement is over and the run should end.</summary>
+    public bool AfterFrame(bool focused)
+    {
+        if (!clock.IsRunning)
+        {
+            using var self = Process.GetCurrentProcess();
+            write($"bench: first frame after {(DateTime.Now - self.StartTime).TotalSeconds:0.000} s");
+            clock.Start();
+            return false;
+        }
+        if (!measuring)
+        {
+            if (clock.Elapsed.TotalSeconds < WarmUpSeconds) return false;
+            measuring = true;
+            clock.Restart();
+            cpuAtStart = Environment.CpuUsage.TotalTime;
+            allocatedAtStart = GC.GetTotalAllocatedBytes();
+            return false;
+        }
+        frames++;
+        if (focused) focusedFrames++;
+        if (clock.Elapsed.TotalSeconds < seconds) return false;
+
+        var wall = clock.Elapsed.TotalSeconds;
+        var cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalMilliseconds;
+        var allocated = (double)(GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames;
+        using var process = Process.GetCurrentProcess();
+        write($"bench: {frames} frames in {wall:0.00} s ({frames / wall:0.0} a second), cpu {cpu / frames:0.00} ms a frame ({cpu / wall:0} ms a second), " +
+              $"peak memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB, focused {100.0 * focusedFrames / frames:0}% of frames, " +
+              $"{allocated:0} bytes allocated a frame");
+        return true;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Guesswork.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], Func<Options, bool>> GoodLines => new()
+    {
+        { [], o => o == new Options() && o.Ads == "normal" && o.Width == 540 && o.Height == 960 },
+        { ["--data-dir", "/tmp/g w"], o => o.DataDir == "/tmp/g w" },
+        { ["--seed", "-5"], o => o.Seed == -5 },
+        { ["--scene", "Play"], o => o.Scene == "Play" },
+        { ["--scene", "2"], o => o.Scene == "2" },
+        { ["--screenshot", "a.png"], o => o.ScreenshotFile == "a.png" && o.Frames is null },
+        { ["--screenshot", "a.png", "--frames", "5"], o => o.Frames == 5 },
+        { ["--frames", "1", "--screenshot", "a.png"], o => o.Frames == 1 },
+        { ["--script", "s.txt", "--font", "f.ttf"], o => o.ScriptFile == "s.txt" && o.FontFile == "f.ttf" },
+        { ["--ads", "never"], o => o.Ads == "never" },
+        { ["--size", "800x600"], o => (o.Width, o.Height) == (800, 600) },
+        { ["--demo", "--demo"], o => o.Demo },
+        { ["--help"], o => o.Help },
+        { ["-h"], o => o.Help },
+        { ["--version"], o => o.Version },
+        { ["--seed", "1", "--seed", "2"], o => o.Seed == 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_command_lines_give_their_options(string[] args, Func<Options, bool> expected)
+    {
+        Assert.True(expected(CommandLine.Parse(args)), string.Join(' ', args));
+    }
+
+    [Theory]
+    [InlineData("Unknown option", "--nope")]
+    [InlineData("Unknown option", "-x")]
+    [InlineData("Unknown option", "demo")]
+    [InlineData("Unknown option", "--Demo")]
+    [InlineData("needs a value", "--data-dir")]
+    [InlineData("needs a value", "--data-dir", "")]
+    [InlineData("needs a value", "--data-dir", "--demo")]
+    [InlineData("needs a value", "--scene")]
+    [InlineData("whole number", "--seed", "abc")]
+    [InlineData("whole number", "--seed", "1.5")]
+    [InlineData("whole number", "--seed", "99999999999")]
+    [InlineData("at least 1", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames goes with --screenshot", "--frames", "3")]
+    [InlineData("--size takes", "--size", "800")]
+    [InlineData("--size takes", "--size", "10x10")]
+    [InlineData("--size takes", "--size", "800x600x2")]
+    [InlineData("--size takes", "--size", "9000x600")]
+    [InlineData("--ads takes one of", "--ads", "sometimes")]
+    public void Unknown_or_malformed_flags_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void The_usage_names_every_flag_the_parser_knows()
+    {
+        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--screenshot", "--frames", "--script", "--ads", "--size", "--demo", "--help", "--version" })
+            Assert.Contains(flag, CommandLine.Usage);
+    }
+}

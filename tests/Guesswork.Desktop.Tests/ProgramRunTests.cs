@@ -1,0 +1,157 @@
+using Guesswork.Platform.Services;
+
+namespace Guesswork.Desktop.Tests;
+
+/// <summary>The real program, started as a player would start it.</summary>
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "guesswork-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public ProgramRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    private string Write(string name, string text)
+    {
+        var file = Path.Combine(folder, name);
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    // ---- refused before any window opens ------------------------------------------------------
+
+    [Theory]
+    [InlineData("Unknown option \"--nope\"", "--nope")]
+    [InlineData("--frames needs a whole number", "--screenshot", "x.png", "--frames", "none")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    public void An_unknown_or_malformed_flag_prints_the_usage_and_exits_2(string message, params string[] args)
+    {
+        var run = GameProcess.Run(args);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(message, run.Errors);
+        Assert.Contains("Usage: guesswork [options]", run.Errors);
+    }
+
+    [Fact]
+    public void A_bad_script_line_is_reported_with_its_line_number_and_the_run_exits_2()
+    {
+        var script = Write("bad.txt", "click next\n# fine so far\nclik back\n");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--script", script);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{script}:3: cannot read \"clik back\"", run.Errors);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_is_refused_with_exit_2()
+    {
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--scene", "Nowhere");
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("--scene Nowhere: no scene has that name", run.Errors);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_without_touching_the_file()
+    {
+        using var first = FilePreferenceStore.Open(DataDir, new MemoryLog());
+        first.SetInt("winCounter", 3);
+        first.Flush();
+        var before = File.ReadAllBytes(Path.Combine(DataDir, FilePreferenceStore.FileName));
+        var names = Directory.GetFiles(DataDir).Order(StringComparer.Ordinal).ToList();
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("Another copy of Guesswork is already using the data folder", run.Errors);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(DataDir, FilePreferenceStore.FileName)));
+        Assert.Equal(names, Directory.GetFiles(DataDir).Order(StringComparer.Ordinal).ToList());
+        Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1()
+    {
+        var run = GameProcess.RunWithoutDisplay("--demo", "--data-dir", DataDir, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("No window could be opened: no display is set", run.Errors);
+    }
+
+    // ---- with a window ---------------------------------------------------------------------------
+
+    private static void AssertColour((byte R, byte G, byte B) actual, string hex, string where)
+    {
+        var expected = Convert.FromHexString(hex);
+        var close = Math.Abs(actual.R - expected[0]) <= 12 && Math.Abs(actual.G - expected[1]) <= 12 && Math.Abs(actual.B - expected[2]) <= 12;
+        Assert.True(close, $"{where}: expected #{hex}, found #{actual.R:X2}{actual.G:X2}{actual.B:X2}");
+    }
+
+    [DisplayFact]
+    public void The_window_opens_and_a_screenshot_shows_the_demo_scene()
+    {
+        var shot = Path.Combine(folder, "shots", "demo.png");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 50, $"only {image.DistinctColours()} colours");
+        // The reference space is drawn at half size: the background, the sun, a grid cell and the button.
+        AssertColour(image[20, 20], "FFF6E0", "background");
+        AssertColour(image[270, 345], "FFCA28", "sun");
+        AssertColour(image[52, 482], "4FC3F7", "first grid cell");
+        AssertColour(image[160, 740], "FF7043", "next button");
+    }
+
+    [DisplayFact]
+    public void A_script_click_reaches_the_button_under_it_and_print_reads_the_new_scene()
+    {
+        var script = Write("next.txt", "print title\nclick next\nprint title\nclick back\nprint title\nprint glyphs\n");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n').Where(l => l.Contains('\t')).ToList();
+        Assert.Equal(["title\tshown\tGuesswork demo", "title\tshown\tSecond scene", "title\tshown\tGuesswork demo", $"glyphs\tshown\t{Demo.DemoScenes.Glyphs}"], printed);
+    }
+
+    [DisplayFact]
+    public void A_font_file_that_does_not_exist_is_reported_and_the_run_exits_1()
+    {
+        var missing = Path.Combine(folder, "none.ttf");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--font", missing, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"The font file {missing} does not exist.", run.Errors);
+    }
+
+    [DisplayFact]
+    public void A_script_that_names_a_missing_element_stops_with_exit_2()
+    {
+        var script = Write("missing.txt", "click next\nclick next\n");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--script", script);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{script}:2: no element named \"next\" in scene DemoTwo", run.Errors);
+    }
+
+    [DisplayFact]
+    public void A_script_shot_is_taken_after_the_commands_before_it()
+    {
+        var shot = Path.Combine(folder, "second.png");
+        var script = Write("shot.txt", $"click next\nshot {shot}\nquit\n");
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        AssertColour(PngImage.Load(shot)[20, 20], "E3F2FD", "second scene background");
+    }
+}

@@ -1,0 +1,45 @@
+namespace Guesswork.Desktop.Tests;
+
+public class ScriptTests
+{
+    [Fact]
+    public void Each_line_is_one_command_and_blank_lines_and_comments_are_skipped_but_counted()
+    {
+        const string text = "# look at the second scene\r\nclick next\n\n  wait 3  \nkey l\nkey Escape\nshot /tmp/a b.png\nprint title\nwait 0\nquit\n";
+
+        var commands = Script.Parse(text, "s.txt");
+
+        Assert.Equal<ScriptCommand>(
+        [
+            new ClickCommand(2, "next"),
+            new WaitCommand(4, 3),
+            new KeyCommand(5, "l"),
+            new KeyCommand(6, "Escape"),
+            new ShotCommand(7, "/tmp/a b.png"),
+            new PrintCommand(8, "title"),
+            new WaitCommand(9, 0),
+            new QuitCommand(10),
+        ], commands);
+    }
+
+    [Theory]
+    [InlineData("clik next")]
+    [InlineData("click")]
+    [InlineData("click   ")]
+    [InlineData("key")]
+    [InlineData("wait")]
+    [InlineData("wait soon")]
+    [InlineData("wait -1")]
+    [InlineData("wait 1.5")]
+    [InlineData("shot")]
+    [InlineData("print")]
+    [InlineData("quit now")]
+    [InlineData("Click next")]
+    public void A_bad_line_is_reported_with_its_file_and_line_number(string bad)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse($"# a script\nclick next\n\n{bad}\nquit\n", "play.txt"));
+
+        Assert.StartsWith("play.txt:4: cannot read", e.Message);
+        Assert.Contains(bad.Trim(), e.Message);
+    }
+}

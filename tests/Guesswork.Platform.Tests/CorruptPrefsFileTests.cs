@@ -1,0 +1,91 @@
+using System.Text;
+using System.Text.Json;
+using Guesswork.Platform.Services;
+
+namespace Guesswork.Platform.Tests;
+
+public sealed class CorruptPrefsFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PrefsFile => folder.File(FilePreferenceStore.FileName);
+
+    private List<string> Aside() => folder.Names().Where(n => n.StartsWith("prefs.corrupt-", StringComparison.Ordinal)).ToList();
+
+    public static TheoryData<string, byte[], string> Damaged => new()
+    {
+        { "garbage", "this is not json"u8.ToArray(), "" },
+        { "empty", [], "" },
+        { "binary", [0xFF, 0x00, 0xFE, 0x7B], "" },
+        { "an array", "[1, 2, 3]"u8.ToArray(), "" },
+        { "torn between pairs", """{ "hint": 3, "winCounter": 12, "Mus"""u8.ToArray(), "hint=3 winCounter=12" },
+        { "torn after a colon", """{ "hint": 3, "winCounter": """u8.ToArray(), "hint=3" },
+        { "torn inside a number", """{ "hint": 3, "winCounter": 12"""u8.ToArray(), "hint=3" },
+        { "torn after a comma", """{ "hint": 3, "winCounter": 12,"""u8.ToArray(), "hint=3 winCounter=12" },
+        { "values that are not integers", """{ "a": 1, "b": "two", "c": 2.5, "d": 3, "e": 99999999999, "f": null, "g": [1], "h": { "x": 1 }, "i": true }"""u8.ToArray(), "a=1 d=3" },
+        { "data after the end", """{ "a": 1 } { "b": 2 }"""u8.ToArray(), "a=1" },
+    };
+
+    private static string Describe(IReadOnlyDictionary<string, int> values) =>
+        string.Join(' ', values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}"));
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_is_kept_aside_with_one_log_line_and_the_game_starts_from_what_could_be_read(string kind, byte[] content, string salvaged)
+    {
+        File.WriteAllBytes(PrefsFile, content);
+
+        using (var store = FilePreferenceStore.Open(folder.Path, log))
+        {
+            Assert.True(salvaged == Describe(store.Snapshot), $"{kind}: salvaged {Describe(store.Snapshot)}");
+            var aside = Assert.Single(Aside());
+            Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+            var line = Assert.Single(log.Lines);
+            Assert.Contains(PrefsFile, line);
+            Assert.Contains(aside, line);
+        }
+
+        // The salvaged values are written back as a clean file; with none, there is nothing to write.
+        if (salvaged.Length == 0) Assert.False(File.Exists(PrefsFile), kind);
+        else Assert.Equal(salvaged, Describe(JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(PrefsFile))!));
+    }
+
+    [Fact]
+    public void A_clean_file_with_comments_and_a_trailing_comma_is_read_as_it_is()
+    {
+        File.WriteAllText(PrefsFile, "{\n  // written by hand\n  \"Music\": 1,\n  \"Fx\": 0,\n}\n");
+
+        using var store = FilePreferenceStore.Open(folder.Path, log);
+
+        Assert.Equal("Fx=0 Music=1", Describe(store.Snapshot));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Aside());
+    }
+
+    [Fact]
+    public void Files_kept_aside_are_never_overwritten_even_within_the_same_second()
+    {
+        for (var n = 0; n < 3; n++)
+        {
+            File.WriteAllText(PrefsFile, $"broken {n}");
+            FilePreferenceStore.Open(folder.Path, log).Dispose();
+        }
+
+        var aside = Aside();
+        Assert.Equal(3, aside.Count);
+        Assert.Equal(["broken 0", "broken 1", "broken 2"], aside.Select(a => File.ReadAllText(folder.File(a))).Order(StringComparer.Ordinal));
+        Assert.Equal(3, log.Lines.Count);
+    }
+
+    [Fact]
+    public void The_reader_tells_what_was_wrong_in_plain_words()
+    {
+        Assert.Null(FilePreferenceStore.Parse(Encoding.UTF8.GetBytes("""{ "a": 1 }""")).Problem);
+        Assert.Contains("not a JSON object", FilePreferenceStore.Parse("[]"u8.ToArray()).Problem);
+        Assert.Contains("\"b\"", FilePreferenceStore.Parse("""{ "b": 1.5 }"""u8.ToArray()).Problem);
+        Assert.NotNull(FilePreferenceStore.Parse("""{ "a": 1"""u8.ToArray()).Problem);
+    }
+}

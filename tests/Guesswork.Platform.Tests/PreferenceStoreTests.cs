@@ -1,0 +1,187 @@
+using System.Text.Json;
+using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
+
+namespace Guesswork.Platform.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PrefsFile => folder.File(FilePreferenceStore.FileName);
+
+    private FilePreferenceStore Open() => FilePreferenceStore.Open(folder.Path, log);
+
+    /// <summary>The file on disk as a plain JSON object of key to integer.</summary>
+    private Dictionary<string, int> OnDisk() => JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(PrefsFile))!;
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("file")]
+    public void A_key_reads_0_until_written_and_a_write_is_seen_at_once_by_exact_key(string kind)
+    {
+        using var file = kind == "file" ? Open() : null;
+        IPreferenceStore store = file ?? new MemoryPreferenceStore();
+
+        Assert.Equal(0, store.GetInt("Music"));
+        Assert.False(store.HasKey("Music"));
+
+        store.SetInt("Music", 1);
+        store.SetInt("winCounter", int.MaxValue);
+        store.SetInt("activeMonster0", int.MinValue);
+        store.SetInt("hint", 0);
+
+        Assert.Equal(1, store.GetInt("Music"));
+        Assert.True(store.HasKey("Music"));
+        Assert.False(store.HasKey("music"));
+        Assert.Equal(0, store.GetInt("music"));
+        Assert.Equal(int.MaxValue, store.GetInt("winCounter"));
+        Assert.Equal(int.MinValue, store.GetInt("activeMonster0"));
+        Assert.True(store.HasKey("hint")); // a written 0 is a key all the same
+    }
+
+    [Fact]
+    public void Values_reach_the_file_at_exit_and_are_read_back_by_the_next_start()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("winCounter", 42);
+            store.SetInt("Fx", 0);
+            Assert.False(File.Exists(PrefsFile));
+        }
+
+        Assert.Equal(new Dictionary<string, int> { ["Fx"] = 0, ["winCounter"] = 42 }, OnDisk());
+        using var again = Open();
+        Assert.Equal(42, again.GetInt("winCounter"));
+        Assert.True(again.HasKey("Fx"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Flush_replaces_the_file_whole_and_writes_only_when_a_value_changed()
+    {
+        using var store = Open();
+        store.SetInt("hint", 3);
+        store.Flush();
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(["guesswork.lock", FilePreferenceStore.FileName], folder.Names());
+
+        store.SetInt("hint", 3); // the same value changes nothing
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+
+        store.SetInt("hint", 2);
+        store.Flush();
+        Assert.Equal(2, store.WriteCount);
+        Assert.Equal(new Dictionary<string, int> { ["hint"] = 2 }, OnDisk());
+    }
+
+    [Fact]
+    public void At_most_one_file_write_per_frame_and_each_frame_values_are_on_disk_before_the_next_starts()
+    {
+        using var store = Open();
+        var host = new Hosting.HeadlessHost(new SceneList().Add("A", (scene, _) =>
+            scene.Root.Add(new Element("writer")).AddComponent(new Probe(new Journal(), "writer")
+            {
+                OnUpdate = p =>
+                {
+                    for (var k = 0; k < 3; k++) store.SetInt($"key{k}", store.GetInt($"key{k}") + 1);
+                    if (p.Updates > 3) p.OnUpdate = null; // then a frame that writes nothing
+                },
+            })), prefs: store);
+        host.Runtime.AtEndOfFrame(store.Flush);
+
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            host.Step();
+            Assert.Equal(frame, store.WriteCount);
+            Assert.Equal(frame, OnDisk()["key2"]);
+        }
+        host.Step(3);
+        Assert.Equal(4, store.WriteCount);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_does_not_confuse_the_next_start()
+    {
+        File.WriteAllText(PrefsFile, """{ "winCounter": 7 }""");
+        File.WriteAllText(PrefsFile + ".tmp", """{ "winCounter": 99, "hi""");
+
+        using var store = Open();
+        Assert.Equal(7, store.GetInt("winCounter"));
+        Assert.Empty(log.Lines);
+
+        store.SetInt("winCounter", 8);
+        store.Flush();
+        Assert.Equal(new Dictionary<string, int> { ["winCounter"] = 8 }, OnDisk());
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused_and_leaves_the_file_alone()
+    {
+        File.WriteAllText(PrefsFile, "not json"); // a corrupt file would be moved aside by whoever opens the store
+        var before = File.GetLastWriteTimeUtc(PrefsFile);
+        using (var first = FilePreferenceStore.Open(folder.Path, new MemoryLog()))
+        {
+            first.SetInt("winCounter", 5);
+            first.Flush();
+            var bytes = File.ReadAllBytes(PrefsFile);
+            var names = folder.Names();
+
+            var refused = Assert.Throws<StoreInUseException>(Open);
+            Assert.Equal(folder.Path, refused.Folder);
+            Assert.Contains("already using the data folder", refused.Message);
+            Assert.Equal(bytes, File.ReadAllBytes(PrefsFile));
+            Assert.Equal(names, folder.Names());
+            Assert.Empty(log.Lines);
+        }
+
+        using var later = Open();
+        Assert.Equal(5, later.GetInt("winCounter"));
+        Assert.NotEqual(before, File.GetLastWriteTimeUtc(PrefsFile));
+    }
+
+    [Fact]
+    public void The_file_is_a_plain_json_object_of_key_to_integer()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("b", -1);
+            store.SetInt("a", 10);
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(PrefsFile));
+        Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+        Assert.Equal(["a", "b"], doc.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(-1, doc.RootElement.GetProperty("b").GetInt32());
+    }
+}
+
+/// <summary>These change XDG_DATA_HOME for the process; nothing else in these tests reads it.</summary>
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/tmp/xdg-data", "/tmp/xdg-data/guesswork")]
+    [InlineData("relative/path", null)] // a relative XDG_DATA_HOME is ignored
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_data_folder_is_under_XDG_DATA_HOME_or_else_the_local_share_folder(string? xdg, string? expected)
+    {
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "guesswork"), DataFolder.Default());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}
