@@ -8,6 +8,7 @@ using Guesswork.Platform.Services;
 //   dotnet run -c Release --project bench/Guesswork.Bench -- Play    a scene of the game, by name
 
 var sceneName = args.Length > 0 ? args[0] : BenchScene.Name;
+StartupCosts.Run();
 var folder = Path.Combine(Path.GetTempPath(), "guesswork-bench-" + Guid.NewGuid().ToString("N"));
 try
 {

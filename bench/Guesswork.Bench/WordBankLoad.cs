@@ -25,6 +25,6 @@ public static class WordBankLoad
             game.sportData();
         }
         var perStart = fill.Elapsed.TotalMilliseconds / starts;
-        Console.WriteLine($"word bank: first read of all five topics {firstRead:F2} ms ({texts / 2} entries); filling the tables at a play scene start {perStart * 1000:F1} µs");
+        Console.WriteLine($"  word bank: first read of all five topics {firstRead:F2} ms ({texts / 2} entries); filling the tables at a play scene start {perStart * 1000:F1} µs");
     }
 }

@@ -33,8 +33,11 @@ public sealed class DesktopHost : IDisposable
     private Element? hoveredElement;
     private string? pendingShot;
     private int waitFrames;
+    private const int RedrawAtLeastEvery = 30;
+    private ulong lastSignature;
+    private int framesKept;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Func<GameRuntime> createRuntime, Task<RasterisedFonts> fonts, Rgba letterbox)
+    public DesktopHost(Options options, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox)
     {
         this.options = options;
         this.log = log;
@@ -51,7 +54,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
-        runtime = createRuntime();
+        windowOpened();
+        runtime = runtimeReady.GetAwaiter().GetResult();
         bench = BenchProbe.FromEnvironment(log.Write);
         if (options.ScriptFile is { } file)
         {
@@ -107,10 +111,25 @@ public sealed class DesktopHost : IDisposable
         if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
     }
 
+    /// <summary>
+    /// Draws the frame, unless it would look exactly like the one on screen: then the window keeps
+    /// that one and only its events are read. Every half second it is drawn anyway, in case the
+    /// system lost the window's picture.
+    /// </summary>
     private void Draw()
     {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var signature = FrameSignature.Of(runtime.Roots, width, height);
+        if (signature == lastSignature && pendingShot is null && ++framesKept < RedrawAtLeastEvery)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        lastSignature = signature;
+        framesKept = 0;
         Raylib.BeginDrawing();
-        renderer.Draw(runtime.Roots, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Draw(runtime.Roots, width, height);
         if (pendingShot is { } file)
         {
             pendingShot = null;

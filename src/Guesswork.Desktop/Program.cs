@@ -58,6 +58,8 @@ namespace Guesswork.Desktop
 
             // Finding the fonts (fontconfig runs in child processes) and rasterising them go on while the window opens.
             var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Locate(options.FontFile), game.Texts));
+            _ = Task.Run(game.Prepare);
+            _ = JitWarmUp.Start(typeof(GameRuntime).Assembly, typeof(Guesswork.Game).Assembly, typeof(Launcher).Assembly);
 
             FilePreferenceStore prefs;
             try
@@ -78,12 +80,12 @@ namespace Guesswork.Desktop
             using (prefs)
             {
                 var system = new DesktopSystem(log);
-                RaylibAudioDevice? audio = null;
+                var audio = new RaylibAudioDevice(log);
                 try
                 {
-                    using var host = new DesktopHost(options, log, system, () =>
+                    // The first scene is built on a worker thread while the window opens; it touches no window.
+                    var runtime = Task.Run(() =>
                     {
-                        audio = new RaylibAudioDevice(log);
                         var services = game.Services(new PlatformServices
                         {
                             Prefs = prefs,
@@ -92,12 +94,13 @@ namespace Guesswork.Desktop
                             System = system,
                             Audio = audio,
                         }, options.Ads);
-                        var runtime = new GameRuntime(game.Scenes, services);
-                        runtime.AtEndOfFrame(prefs.Flush);
-                        game.Attach(runtime);
-                        runtime.Boot(firstScene);
-                        return runtime;
-                    }, fonts, game.Letterbox);
+                        var built = new GameRuntime(game.Scenes, services);
+                        built.AtEndOfFrame(prefs.Flush);
+                        game.Attach(built);
+                        built.Boot(firstScene);
+                        return built;
+                    });
+                    using var host = new DesktopHost(options, log, system, runtime, audio.Open, fonts, game.Letterbox);
                     return host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)
@@ -107,7 +110,7 @@ namespace Guesswork.Desktop
                 }
                 finally
                 {
-                    audio?.Dispose();
+                    audio.Dispose();
                 }
             }
         }

@@ -13,15 +13,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<Player> players = [];
     private readonly ILog log;
 
-    public RaylibAudioDevice(ILog log)
+    /// <summary>A device that takes players at once and plays through the system once <see cref="Open"/> has run.</summary>
+    public RaylibAudioDevice(ILog log) => this.log = log;
+
+    public bool IsAvailable { get; private set; }
+
+    /// <summary>Opens the system's audio output; without one the game stays silent and says so once.</summary>
+    public void Open()
     {
-        this.log = log;
         QuietStderr.Run(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) log.Write("No audio device could be opened; the game runs without sound.");
     }
-
-    public bool IsAvailable { get; }
 
     public IAudioPlayer CreatePlayer()
     {

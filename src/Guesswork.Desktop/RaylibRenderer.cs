@@ -13,6 +13,7 @@ public sealed class RaylibRenderer(TextRenderer text)
 {
     private const float PressedOffset = 5f;
     private readonly Vector2[] ringPoints = new Vector2[65];
+    private Element? clearedRoot;
 
     public Rgba Letterbox { get; set; } = new(0.09f, 0.10f, 0.16f);
 
@@ -28,8 +29,12 @@ public sealed class RaylibRenderer(TextRenderer text)
 
     public void Draw(IReadOnlyList<Element> roots, int windowWidth, int windowHeight)
     {
-        Raylib.ClearBackground(ToColor(Letterbox));
         var (scale, offset) = Fit(windowWidth, windowHeight);
+        // An opaque fill of the whole scene is drawn by clearing the window to it, which costs far
+        // less than a full-screen rectangle under a software rasteriser; the margins are drawn after.
+        var backdrop = roots.Count > 0 && roots[0].ActiveSelf && roots[0].Fill.A >= 1 && roots[0].Roundness <= 0 ? roots[0].Fill : (Rgba?)null;
+        Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
+        clearedRoot = backdrop is null ? null : roots[0];
         var camera = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0, Zoom = scale };
         Raylib.BeginMode2D(camera);
         Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ReferenceSpace.Width * scale), (int)MathF.Ceiling(ReferenceSpace.Height * scale));
@@ -37,9 +42,28 @@ public sealed class RaylibRenderer(TextRenderer text)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
+        if (clearedRoot is not null) DrawMargins(windowWidth, windowHeight, scale, offset);
     }
 
     private enum ButtonLook { Normal, Hovered, Pressed }
+
+    /// <summary>The bars around the letterboxed scene, when the window's shape differs from it.</summary>
+    private void DrawMargins(int windowWidth, int windowHeight, float scale, Vector2 offset)
+    {
+        var color = ToColor(Letterbox);
+        var sceneW = ReferenceSpace.Width * scale;
+        var sceneH = ReferenceSpace.Height * scale;
+        if (offset.X > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, offset.X, windowHeight), color);
+            Raylib.DrawRectangleRec(new Rectangle(offset.X + sceneW, 0, windowWidth - offset.X - sceneW, windowHeight), color);
+        }
+        if (offset.Y > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, windowWidth, offset.Y), color);
+            Raylib.DrawRectangleRec(new Rectangle(0, offset.Y + sceneH, windowWidth, windowHeight - offset.Y - sceneH), color);
+        }
+    }
 
     private void DrawElement(Element e, ButtonLook look, Vector2 shift)
     {
@@ -55,7 +79,7 @@ public sealed class RaylibRenderer(TextRenderer text)
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
             FillRect(new RectF(r.X, r.Y + depth, r.Width, r.Height), e.Roundness, ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A));
         }
-        if (e.Fill.A > 0)
+        if (e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot))
             FillRect(rect, e.Roundness, Shade(e.Fill.Times(e.Tint), look));
         if (e.Picture is { } picture)
         {

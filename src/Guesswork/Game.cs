@@ -36,6 +36,7 @@ public static class Game
                 ads?.Attach(runtime);
             },
             Letterbox = Art.Theme.SkyDeep,
+            Prepare = Art.SoundSynth.Prepare,
         };
     }
 }

@@ -12,6 +12,9 @@ public sealed record GameDefinition(SceneList Scenes, int FirstScene, IEnumerabl
     /// <summary>The colour around the game's portrait screen when the window is wider or taller.</summary>
     public Rgba Letterbox { get; init; } = new(0.09f, 0.10f, 0.16f);
 
+    /// <summary>Slow preparation that may run on a worker thread while the window opens (sounds made in code, say).</summary>
+    public Action Prepare { get; init; } = () => { };
+
     /// <summary>Called once the runtime exists, before the first scene is built.</summary>
     public Action<GameRuntime> Attach { get; init; } = _ => { };
 }

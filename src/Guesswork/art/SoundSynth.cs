@@ -20,6 +20,13 @@ public static class SoundSynth
 
     public static AudioClip BackGroundMusic => Music.Value;
 
+    /// <summary>Makes both clips now, so that the first scene finds them ready.</summary>
+    public static void Prepare()
+    {
+        _ = Music.Value;
+        _ = Click.Value;
+    }
+
     public static AudioClip ButtonClick => Click.Value;
 
     /// <summary>A short wooden "tock": a tone gliding down an octave, fading within a few hundredths of a second.</summary>

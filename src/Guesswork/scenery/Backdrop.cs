@@ -27,7 +27,8 @@ public static class Backdrop
     /// <summary>Adds the backdrop under everything else of the scene; call it before adding the scene's content.</summary>
     public static void AddBackground(Element root)
     {
-        root.Add(new Element("sky", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Sky, BlocksPointer = false });
+        // The sky is the scene's own fill, so the window is simply cleared to it.
+        root.Fill = Theme.Sky;
         root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false });
         AddClouds(root);
         AddHills(root);

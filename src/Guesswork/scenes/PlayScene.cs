@@ -21,7 +21,6 @@ public static partial class PlayScene
     public static void Build(Scene scene, GameRuntime runtime)
     {
         var root = scene.Root;
-        root.Fill = Theme.Sky;
         Backdrop.AddBackground(root);
         KeptServices.AddTo(scene);
         var menu = root.Add(new Element("levelManagerMain")).AddComponent(new levelManagerMain());

@@ -1,0 +1,33 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// Compiles the game's own methods on worker threads while the window opens, so that the first
+/// frame runs code that is ready instead of waiting for the just-in-time compiler method by method.
+/// </summary>
+public static class JitWarmUp
+{
+    public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
+    {
+        var methods = assemblies.SelectMany(a => a.GetTypes())
+            .Where(t => !t.ContainsGenericParameters)
+            .SelectMany(t => t.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .Cast<MethodBase>()
+                .Concat(t.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)))
+            .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null)
+            .ToArray();
+        Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, m =>
+        {
+            try
+            {
+                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException)
+            {
+                // Some methods cannot be compiled ahead of their first call; they compile then.
+            }
+        });
+    });
+}
