@@ -63,11 +63,17 @@ public static class Layout
         }
     }
 
-    /// <summary>The top-most shown element with a footprint under the point, in draw order reversed, or null.</summary>
+    /// <summary>The top-most shown element with a footprint under the point (roots aside), in draw order reversed, or null.</summary>
     public static Element? HitTest(IReadOnlyList<Element> roots, Vector2 point)
     {
+        // A root is the scene's own backdrop: it never takes a press itself, only what lies on it.
         for (var r = roots.Count - 1; r >= 0; r--)
-            if (roots[r].ActiveSelf && HitTestUnder(roots[r], point) is { } hit) return hit;
+        {
+            if (!roots[r].ActiveSelf) continue;
+            var children = roots[r].Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                if (children[i].ActiveSelf && HitTestUnder(children[i], point) is { } hit) return hit;
+        }
         return null;
     }
 
