@@ -140,6 +140,8 @@ public sealed class DesktopHost : IDisposable
 
     private void SaveScreenshot(string file)
     {
+        // Whatever is still batched must reach the picture before it is read back.
+        Rlgl.DrawRenderBatchActive();
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder is not null) Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromScreen();
