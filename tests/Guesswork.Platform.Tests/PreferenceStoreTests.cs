@@ -81,6 +81,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_keeps_the_values_and_is_tried_again()
+    {
+        using var store = Open();
+        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temporary file cannot be created
+        store.SetInt("winCounter", 7);
+        store.Flush();
+        store.Flush();
+        Assert.Equal(7, store.GetInt("winCounter"));
+        Assert.Equal(0, store.WriteCount);
+        Assert.Single(log.Lines, l => l.Contains("could not be saved"));
+
+        Directory.Delete(PrefsFile + ".tmp");
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(new Dictionary<string, int> { ["winCounter"] = 7 }, OnDisk());
+        Assert.Contains(log.Lines, l => l.Contains("saved") && l.Contains("again"));
+    }
+
+    [Fact]
     public void At_most_one_file_write_per_frame_and_each_frame_values_are_on_disk_before_the_next_starts()
     {
         using var store = Open();

@@ -16,6 +16,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly ILog log;
     private readonly FileStream lockHandle;
     private bool dirty;
+    private bool failing;
 
     private FilePreferenceStore(string folder, ILog log, FileStream lockHandle)
     {
@@ -58,18 +59,33 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         dirty = true;
     }
 
-    /// <summary>Writes the values to disk if anything changed since the last write.</summary>
+    /// <summary>
+    /// Writes the values to disk if anything changed since the last write. A write that fails (a
+    /// full disk, a folder made read-only) keeps every value in memory and is tried again at the
+    /// next flush; the log says so once, and again when saving works once more.
+    /// </summary>
     public void Flush()
     {
         if (!dirty) return;
-        dirty = false;
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(Serialize(Values));
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Serialize(Values));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
         }
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing) log.Write($"Progress could not be saved to {FilePath} ({e.Message}); it is kept and saving is tried again.");
+            failing = true;
+            return;
+        }
+        if (failing) log.Write($"Progress is saved to {FilePath} again.");
+        failing = false;
+        dirty = false;
         WriteCount++;
     }
 
