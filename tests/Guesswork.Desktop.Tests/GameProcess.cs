@@ -24,6 +24,12 @@ public static class GameProcess
         info.Environment.Remove("WAYLAND_DISPLAY");
     }, args);
 
+    /// <summary>Runs the program with some environment variables set.</summary>
+    public static RunResult RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(info =>
+    {
+        foreach (var (k, v) in environment) info.Environment[k] = v;
+    }, args);
+
     private static RunResult Run(Action<ProcessStartInfo> setUp, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
