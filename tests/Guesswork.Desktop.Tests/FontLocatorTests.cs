@@ -37,3 +37,33 @@ public class FontLocatorTests
         Assert.All(FontLocator.RequiredExtras, c => Assert.Contains(c, required));
     }
 }
+
+/// <summary>The fonts this machine gives the game, against every character the game can show.</summary>
+public class GameGlyphCoverageTests
+{
+    private static IEnumerable<string> SceneTexts()
+    {
+        var scenes = Guesswork.Game.Scenes();
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            Guesswork.ClassWideState.Reset();
+            var host = new Guesswork.Platform.Hosting.HeadlessHost(Guesswork.Game.Scenes(), firstScene: i);
+            host.Step();
+            foreach (var root in host.Runtime.Roots)
+                foreach (var e in root.SelfAndDescendants())
+                    if (e.Label is { } label) yield return label.Text;
+        }
+    }
+
+    [Fact]
+    public void Every_character_of_the_word_bank_and_the_scenes_has_a_glyph()
+    {
+        var choice = FontLocator.Locate(null);
+        var missing = Guesswork.GameTexts.All().Concat(SceneTexts())
+            .SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).Distinct()
+            .Where(c => !choice.Primary.Covers(c) && choice.Fallback?.Covers(c) != true)
+            .Select(c => $"U+{c:X4}").ToList();
+
+        Assert.Empty(missing);
+    }
+}
