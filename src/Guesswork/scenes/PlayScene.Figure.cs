@@ -10,6 +10,8 @@ public static partial class PlayScene
     private static void Figure(Element root, GameManager game)
     {
         root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground });
+        // A pale question mark waits where the monster will stand; its body covers it from the first miss.
+        root.Add(new Element("figureWaiting", 330, 300, 420, 330) { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) });
         var box = root.Add(new Element("figure", 330, 256, 420, 420));
         var sets = new[]
         {

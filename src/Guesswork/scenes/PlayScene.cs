@@ -43,10 +43,11 @@ public static partial class PlayScene
     private static void TopBar(Element root, GameManager game, levelManagerMain menu)
     {
         Ui.Button(root, "tableSelection", "\u2190", 30, 30, 150, 116, menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading);
-        game.categoryType = Ui.Text(root, "categoryType", "ALL TOPICS", 200, 30, 660, 116, Theme.Text.Heading, Theme.Title);
-        var wins = Ui.Panel(root, "wins", 880, 30, 170, 116, Theme.Sun);
+        game.categoryType = Ui.Text(root, "categoryType", "ALL TOPICS", 196, 30, 650, 116, Theme.Text.Heading, Theme.Title);
+        game.categoryType.Label!.ShrinkToFit = true;
+        var wins = Ui.Panel(root, "wins", 856, 30, 194, 116, Theme.Sun);
         wins.Add(new Element("winsStar", 14, 28, 60, 60) { Picture = Icons.Star });
-        game.winCounter = Ui.Text(wins, "winCounter", "0", 70, 8, 92, 100, Theme.Text.Heading);
+        game.winCounter = Ui.Text(wins, "winCounter", "0", 74, 8, 110, 100, Theme.Text.Heading);
         game.winCounter.Label!.ShrinkToFit = true;
     }
 
