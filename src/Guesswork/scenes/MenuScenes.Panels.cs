@@ -51,9 +51,10 @@ public static partial class MenuScenes
                 Fill = Theme.White,
                 Roundness = 0.25f,
                 ShadowDepth = 8,
-                Picture = ShopArt.MonsterButtonPicture(i),
                 Button = new Button(handlers[i]),
             });
+            // The portrait sits inside the card, so the highlight tints the card and never darkens the monster.
+            button.Add(new Element(MonsterButtonNames[i] + "Portrait") { FillParent = true, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false });
             menu.theMonsterButtons[i] = button;
             if (i > 0) menu.monstersUnlocked[i - 1] = LockCover(button, i - 1);
         }
