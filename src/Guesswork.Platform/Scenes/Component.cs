@@ -40,6 +40,6 @@ public abstract class Component
     /// <summary>Calls the public operation of that name after a delay in seconds; an unknown name calls nothing.</summary>
     public void Invoke(string operation, float delaySeconds) => Platform.Tasks.Invoke(this, operation, delaySeconds);
 
-    /// <summary>Hides the component's element and its children.</summary>
+    /// <summary>Removes an element with everything inside it; its components never run again.</summary>
     protected void Destroy(Element target) => Platform.Destroy(target);
 }
