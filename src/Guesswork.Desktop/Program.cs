@@ -83,7 +83,7 @@ namespace Guesswork.Desktop
                 var audio = new RaylibAudioDevice(log);
                 try
                 {
-                    // The first scene is built on a worker thread while the window opens; it touches no window.
+                    // The first scene is built, and its first frame run, on a worker thread while the window opens; neither touches the window.
                     var runtime = Task.Run(() =>
                     {
                         var services = game.Services(new PlatformServices
@@ -98,6 +98,8 @@ namespace Guesswork.Desktop
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
                         built.Boot(firstScene);
+                        // The first frame (start routines, first question) needs no window either.
+                        built.Frame(1f / 60);
                         return built;
                     });
                     using var host = new DesktopHost(options, log, system, runtime, audio.Open, fonts, game.Letterbox);

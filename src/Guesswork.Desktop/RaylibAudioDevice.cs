@@ -23,7 +23,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         QuietStderr.Run(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) log.Write("No audio device could be opened; the game runs without sound.");
+        if (!IsAvailable)
+        {
+            log.Write("No audio device could be opened; the game runs without sound.");
+            return;
+        }
+        // Looping sounds asked for before the device was open (music started by the first scene) start now.
+        foreach (var p in players) p.StartIfWanted();
     }
 
     public IAudioPlayer CreatePlayer()
@@ -105,6 +111,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 Raylib.PlayMusicStream(music);
             }
             else if (hasSound) Raylib.PlaySound(sound);
+        }
+
+        public void StartIfWanted()
+        {
+            if (wantPlaying && Loop) Play();
         }
 
         public void Stop()
