@@ -112,6 +112,20 @@ public class EndScreenTests
     }
 
     [Fact]
+    public void A_second_reward_in_the_same_question_keeps_one_part_per_miss()
+    {
+        var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Miss(6);
+        AdManager.rewardedVideoFinised = true;
+        host.Step();
+        AdManager.rewardedVideoFinised = true;
+        host.Step();
+        Assert.Equal(2, host.Game().wrongCounter);
+        Assert.Equal("TRIES LEFT:4", host.Text("attemptsRemainingText"));
+        Assert.Equal([true, true, false, false, false, false], Enumerable.Range(0, 6).Select(host.PartShown));
+        Assert.Equal(9, host.Prefs.GetInt("hint"));
+    }
+
+    [Fact]
     public void A_reward_with_fewer_than_two_misses_never_goes_below_zero()
     {
         var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Miss(1);

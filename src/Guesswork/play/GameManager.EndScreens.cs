@@ -78,8 +78,9 @@ public sealed partial class GameManager
         var store = Platform.Prefs;
         store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) + 2);
         SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
-        figureParts[4].Hide();
-        figureParts[5].Hide();
+        // Parts 4 and 5 after a lost question; after a second reward in the same question the parts
+        // above the new count as well, so the figure always shows one part per miss counted.
+        for (var part = wrongCounter; part < figureParts.Length; part++) figureParts[part].Hide();
         loseScreen.Hide();
         AdManager.rewardedVideoFinised = false;
     }
