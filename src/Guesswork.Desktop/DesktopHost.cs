@@ -66,8 +66,6 @@ public sealed class DesktopHost : IDisposable
 
     public GameRuntime Runtime => runtime;
 
-    /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
-    public double FirstFrameSeconds { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits, the script ends or the screenshot is taken. Returns the exit code.</summary>
     public int Run()
@@ -87,7 +85,6 @@ public sealed class DesktopHost : IDisposable
             KeyInput();
             runtime.Frame(dt);
             Draw();
-            if (FirstFrameSeconds == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
             if (framesLeft > 0 && --framesLeft == 0)
             {

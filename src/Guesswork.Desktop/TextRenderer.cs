@@ -50,11 +50,6 @@ public sealed class TextRenderer : IDisposable
         return new RasterisedFonts(choice, codepoints, primary, fallback);
     }
 
-    public int GlyphCount => codepoints.Count;
-
-    /// <summary>Whether one of the loaded fonts holds a glyph for the character.</summary>
-    public bool HasGlyph(int codepoint) => codepoints.Contains(codepoint) && (choice.Primary.Covers(codepoint) || choice.Fallback?.Covers(codepoint) == true);
-
     private bool FromFallback(int codepoint) => hasFallback && !choice.Primary.Covers(codepoint);
 
     private Font FontOf(int codepoint) => FromFallback(codepoint) ? fallback : font;

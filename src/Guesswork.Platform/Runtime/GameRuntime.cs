@@ -76,9 +76,6 @@ public sealed class GameRuntime
 
     public Scene? ActiveScene { get; private set; }
 
-    /// <summary>Raised after a new scene has been built and made active.</summary>
-    public event Action<Scene>? SceneChanged;
-
     /// <summary>The trees drawn this frame, bottom first: the scene, the kept objects, the overlay.</summary>
     public IReadOnlyList<Element> Roots => roots;
 
@@ -135,7 +132,6 @@ public sealed class GameRuntime
         SceneList.BuilderOf(buildIndex)(scene, this);
         RebuildRoots();
         Register(scene.Root);
-        SceneChanged?.Invoke(scene);
     }
 
     private void TearDown(Scene scene)

@@ -81,9 +81,6 @@ public sealed partial class keyPressedScript : Component, IKeyListener
         keyPressedBool = false;
     }
 
-    /// <summary>True while a handed-over letter has not been marked yet.</summary>
-    internal static bool HasUnmarkedLetters => keyPressedBool || waitingLetters.Count > 0;
-
     /// <summary>
     /// Hides the used-letter marks after a question set-up. A key already used again since the
     /// set-up (pressed in the same frame) keeps its mark, so a used key never looks open.
