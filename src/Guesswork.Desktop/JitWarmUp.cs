@@ -6,6 +6,7 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// Compiles the game's own methods on worker threads while the window opens, so that the first
 /// frame runs code that is ready instead of waiting for the just-in-time compiler method by method.
+/// Two threads are enough: more compete with the window's own start for the processor.
 /// </summary>
 public static class JitWarmUp
 {
@@ -18,7 +19,7 @@ public static class JitWarmUp
                 .Concat(t.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)))
             .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null)
             .ToArray();
-        Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, m =>
+        Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = 2 }, m =>
         {
             try
             {
