@@ -197,7 +197,7 @@ public sealed class DesktopHost : IDisposable
                 case ClickCommand click:
                     var target = FindOrFail(click.Line, click.Name);
                     if (target is null) return false;
-                    runtime.ElementAt(Vector2.Zero);
+                    runtime.LayOut();
                     runtime.QueueClick(target.ScreenRect.Center);
                     waitFrames = SettleFrames;
                     return true;

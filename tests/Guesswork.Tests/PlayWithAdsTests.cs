@@ -96,7 +96,7 @@ public class PlayWithAdsTests
         var host = LostBanana(AdMode.Instant, new MemoryPreferenceStore()).Step(5);
         var banner = host.Get("bannerAd");
         Assert.True(banner.IsShown);
-        host.Runtime.ElementAt(default);
+        host.Runtime.LayOut();
         var rect = banner.ScreenRect;
         Assert.Equal(540, rect.X + rect.Width / 2, 1);
         Assert.True(rect.Y >= host.Get("hintButton").ScreenRect.Y + host.Get("hintButton").ScreenRect.Height);

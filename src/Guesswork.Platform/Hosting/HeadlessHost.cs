@@ -1,4 +1,3 @@
-using System.Numerics;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
@@ -58,7 +57,7 @@ public sealed class HeadlessHost
     public HeadlessHost Click(string name)
     {
         var e = Get(name);
-        Runtime.ElementAt(Vector2.Zero); // lays out the current tree
+        Runtime.LayOut();
         Runtime.QueueClick(e.ScreenRect.Center);
         return Step();
     }

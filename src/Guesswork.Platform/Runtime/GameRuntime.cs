@@ -216,18 +216,14 @@ public sealed class GameRuntime
     /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
     public void QueueKey(string key) => pendingKeys.Add(key);
 
-    /// <summary>The element a press at this point would reach, using the current layout.</summary>
-    public Element? ElementAt(Vector2 point)
-    {
-        LayoutAll();
-        return Layout.HitTest(roots, point);
-    }
+    /// <summary>The element a press at this point would reach on the screen as last laid out (by the last frame or <see cref="LayOut"/>).</summary>
+    public Element? ElementAt(Vector2 point) => Layout.HitTest(roots, point);
 
     /// <summary>True when a press at the centre of the element reaches that element's own button.</summary>
     public bool IsClickable(Element element)
     {
         if (element.Button is not { Interactable: true } || !element.IsShown || element.Destroyed) return false;
-        LayoutAll();
+        LayOut();
         return ReferenceEquals(Layout.HitTest(roots, element.ScreenRect.Center), element);
     }
 
@@ -262,7 +258,7 @@ public sealed class GameRuntime
             DeliverInput();
             RunUpdates();
             ResumeTasks();
-            LayoutAll();
+            LayOut();
             Audio.Update();
             foreach (var a in endOfFrame) a();
         }
@@ -305,7 +301,7 @@ public sealed class GameRuntime
     {
         if (pendingClicks.Count > 0)
         {
-            LayoutAll();
+            LayOut();
             foreach (var p in pendingClicks)
                 if (Layout.HitTest(roots, p) is { Button: { Interactable: true } button } hit && !hit.Destroyed)
                     button.OnPress();
@@ -347,7 +343,8 @@ public sealed class GameRuntime
         Tasks.Resume();
     }
 
-    private void LayoutAll()
+    /// <summary>Works out every element's place on screen now, as a frame does at its end.</summary>
+    public void LayOut()
     {
         foreach (var r in roots) Layout.Compute(r);
     }
