@@ -194,11 +194,8 @@ public sealed class GameRuntime
         element.Detach();
     }
 
-    private void MarkDestroyed(Component c)
-    {
-        c.IsDestroyed = true;
-        Tasks.DropTasksOf(c);
-    }
+    // Its frame tasks see the flag at their next step and end.
+    private static void MarkDestroyed(Component c) => c.IsDestroyed = true;
 
     /// <summary>The one live component of a kind in the loaded scene or among the kept objects, or null.</summary>
     public T? FindObjectOfType<T>() where T : Component

@@ -64,11 +64,4 @@ public sealed class TaskScheduler
         justStarted.Clear();
         tasks.RemoveAll(t => t.IsDone || t.Owner.IsDestroyed);
     }
-
-    /// <summary>Marks tasks of components that are gone as done at once.</summary>
-    internal void DropTasksOf(Component owner)
-    {
-        foreach (var t in tasks)
-            if (ReferenceEquals(t.Owner, owner)) t.Stop();
-    }
 }
