@@ -81,6 +81,7 @@ public sealed class DesktopHost : IDisposable
             last = frameStart;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (scripted && !RunScript()) return ExitCode;
+            runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PointerInput();
             KeyInput();
             runtime.Frame(dt);
@@ -126,7 +127,7 @@ public sealed class DesktopHost : IDisposable
         lastSignature = signature;
         framesKept = 0;
         Raylib.BeginDrawing();
-        renderer.Draw(runtime.Roots, width, height);
+        renderer.Draw(runtime.Roots, runtime.Fit);
         if (pendingShot is { } file)
         {
             pendingShot = null;
@@ -147,11 +148,7 @@ public sealed class DesktopHost : IDisposable
         if (!ok) log.Write($"The screenshot {file} could not be written.");
     }
 
-    private Vector2 PointerInReference()
-    {
-        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return (Raylib.GetMousePosition() - offset) / scale;
-    }
+    private Vector2 PointerInReference() => runtime.Fit.ToReference(Raylib.GetMousePosition());
 
     private void PointerInput()
     {

@@ -97,6 +97,7 @@ namespace Guesswork.Desktop
                         var built = new GameRuntime(game.Scenes, services);
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
+                        built.SetWindowSize(options.Width, options.Height);
                         built.Boot(firstScene);
                         // The first frame (start routines, first question) needs no window either.
                         built.Frame(1f / 60);

@@ -22,48 +22,29 @@ public sealed class RaylibRenderer(TextRenderer text)
     /// <summary>How the reference space maps to the window: scale and offset.</summary>
     public static (float Scale, Vector2 Offset) Fit(int windowWidth, int windowHeight)
     {
-        var scale = MathF.Min(windowWidth / ReferenceSpace.Width, windowHeight / ReferenceSpace.Height);
-        var offset = new Vector2((windowWidth - ReferenceSpace.Width * scale) / 2, (windowHeight - ReferenceSpace.Height * scale) / 2);
-        return (scale, offset);
+        var fit = ScreenFit.Of(windowWidth, windowHeight);
+        return (fit.Scale, fit.Offset);
     }
 
-    public void Draw(IReadOnlyList<Element> roots, int windowWidth, int windowHeight)
+    public void Draw(IReadOnlyList<Element> roots, ScreenFit fit)
     {
-        var (scale, offset) = Fit(windowWidth, windowHeight);
         // An opaque fill of the whole scene is drawn by clearing the window to it, which costs far
-        // less than a full-screen rectangle under a software rasteriser; the margins are drawn after.
+        // less than a full-screen rectangle under a software rasteriser. The window shows no bars:
+        // the sky reaches its edges, and so do the backdrop's bands and every dimmed screen.
         var backdrop = roots.Count > 0 && roots[0].ActiveSelf && roots[0].Fill.A >= 1 && roots[0].Roundness <= 0 ? roots[0].Fill : (Rgba?)null;
         Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         clearedRoot = backdrop is null ? null : roots[0];
-        var camera = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0, Zoom = scale };
+        viewport = fit.Viewport;
+        var camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         Raylib.BeginMode2D(camera);
-        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(ReferenceSpace.Width * scale), (int)MathF.Ceiling(ReferenceSpace.Height * scale));
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
-        Raylib.EndScissorMode();
         Raylib.EndMode2D();
-        if (clearedRoot is not null) DrawMargins(windowWidth, windowHeight, scale, offset);
     }
+
+    private RectF viewport;
 
     private enum ButtonLook { Normal, Hovered, Pressed }
-
-    /// <summary>The bars around the letterboxed scene, when the window's shape differs from it.</summary>
-    private void DrawMargins(int windowWidth, int windowHeight, float scale, Vector2 offset)
-    {
-        var color = ToColor(Letterbox);
-        var sceneW = ReferenceSpace.Width * scale;
-        var sceneH = ReferenceSpace.Height * scale;
-        if (offset.X > 0)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, offset.X, windowHeight), color);
-            Raylib.DrawRectangleRec(new Rectangle(offset.X + sceneW, 0, windowWidth - offset.X - sceneW, windowHeight), color);
-        }
-        if (offset.Y > 0)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, windowWidth, offset.Y), color);
-            Raylib.DrawRectangleRec(new Rectangle(0, offset.Y + sceneH, windowWidth, windowHeight - offset.Y - sceneH), color);
-        }
-    }
 
     private void DrawElement(Element e, ButtonLook look, Vector2 shift)
     {
@@ -89,8 +70,35 @@ public sealed class RaylibRenderer(TextRenderer text)
         if (e.Label is { } label)
             text.Draw(label, rect, label.Color);
         var children = e.Children;
+        if (e.RepeatEvery > 0)
+        {
+            DrawRepeated(e, look, shift);
+            return;
+        }
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
+    }
+
+    /// <summary>Draws the children once for every period that overlaps the window, to their left and right.</summary>
+    private void DrawRepeated(Element e, ButtonLook look, Vector2 shift)
+    {
+        var children = e.Children;
+        float left = float.MaxValue, right = float.MinValue;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].ActiveSelf) continue;
+            var r = children[i].ScreenRect;
+            left = MathF.Min(left, r.X);
+            right = MathF.Max(right, r.X + r.Width);
+        }
+        var period = e.RepeatEvery * e.ScreenScale * e.Scale;
+        if (left > right || period <= 1) return;
+        var first = (int)MathF.Floor((viewport.X - right) / period) + 1;
+        var last = (int)MathF.Ceiling((viewport.X + viewport.Width - left) / period) - 1;
+        // Child by child, so that a band further back never covers the next band's copy.
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf)
+                for (var k = first; k <= last; k++) DrawElement(children[i], look, shift + new Vector2(k * period, 0));
     }
 
     private static Rgba Shade(Rgba c, ButtonLook look) => look switch

@@ -29,11 +29,24 @@ internal static class BannerStrip
         return strip;
     }
 
+    /// <summary>How much smaller the strip is in a landscape window, where it keeps to the bottom-left corner under the clue.</summary>
+    public const float LandscapeScale = 0.82f;
+
     public static void Place(Element strip, BannerPosition position)
     {
-        var x = (ReferenceSpace.Width - Width) / 2;
+        strip.Arranged = shape => PlaceFor(strip, position, shape);
+        PlaceFor(strip, position, ReferenceSpace.ShapeOf((int)strip.Root.Size.X, (int)strip.Root.Size.Y));
+    }
+
+    private static void PlaceFor(Element strip, BannerPosition position, ScreenShape shape)
+    {
+        var k = shape == ScreenShape.Landscape ? LandscapeScale : 1f;
+        var space = ReferenceSpace.SizeOf(shape);
+        var x = shape == ScreenShape.Landscape ? 40 : (space.X - Width) / 2;
         // The shadow hangs under the strip, so the gap at the bottom leaves room for it.
-        var y = position == BannerPosition.TopCenter ? Gap : ReferenceSpace.Height - Height - Gap - strip.ShadowDepth / 2;
+        var y = position == BannerPosition.TopCenter ? Gap : space.Y - (Height + Gap) * k - strip.ShadowDepth / 2;
         strip.LocalPosition = new(x, y);
+        strip.Size = new(Width * k, Height * k);
+        strip.Scale = k;
     }
 }

@@ -55,6 +55,8 @@ public sealed class GameRuntime
         Tasks = new TaskScheduler(Log, () => Time.time);
         KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
+        roots.Add(KeptRoot);
+        roots.Add(OverlayRoot);
     }
 
     public SceneList SceneList { get; }
@@ -75,6 +77,11 @@ public sealed class GameRuntime
     public Element OverlayRoot { get; }
 
     public Scene? ActiveScene { get; private set; }
+
+    /// <summary>How the window shows the scene: its shape (portrait or landscape), scale and margins.</summary>
+    public ScreenFit Fit { get; private set; } = ScreenFit.Reference;
+
+    public ScreenShape Shape => Fit.Shape;
 
     /// <summary>The trees drawn this frame, bottom first: the scene, the kept objects, the overlay.</summary>
     public IReadOnlyList<Element> Roots => roots;
@@ -131,8 +138,33 @@ public sealed class GameRuntime
         ActiveScene = scene;
         SceneList.BuilderOf(buildIndex)(scene, this);
         RebuildRoots();
+        Arrange(scene.Root);
         Register(scene.Root);
     }
+
+    /// <summary>
+    /// Tells the runtime the window's size in pixels. When the window changes shape, every tree moves
+    /// to that shape's arrangement at once, keeping all its state.
+    /// </summary>
+    public void SetWindowSize(int width, int height)
+    {
+        var fit = ScreenFit.Of(width, height);
+        if (fit == Fit) return;
+        var reshaped = fit.Shape != Fit.Shape;
+        Fit = fit;
+        if (reshaped)
+            foreach (var root in roots) Arrange(root);
+    }
+
+    /// <summary>Sizes a root to the reference space of the current shape and moves its elements to their placements.</summary>
+    private void Arrange(Element root)
+    {
+        root.Size = ReferenceSpace.SizeOf(Shape);
+        Arrangement.Apply(root, Shape);
+    }
+
+    /// <summary>Moves a tree added to a root after the scene was arranged (a platform screen, say) to the current shape.</summary>
+    public void ArrangeNew(Element tree) => Arrangement.Apply(tree, Shape);
 
     private void TearDown(Scene scene)
     {
@@ -343,7 +375,8 @@ public sealed class GameRuntime
     /// <summary>Works out every element's place on screen now, as a frame does at its end.</summary>
     public void LayOut()
     {
-        foreach (var r in roots) Layout.Compute(r);
+        var viewport = Fit.Viewport;
+        foreach (var r in roots) Layout.Compute(r, viewport);
     }
 }
 

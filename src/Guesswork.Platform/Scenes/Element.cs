@@ -46,6 +46,24 @@ public sealed class Element
 
     /// <summary>Covers the parent's rectangle exactly, whatever the parent's size (a mark over a key, say).</summary>
     public bool FillParent { get; set; }
+
+    /// <summary>Covers the whole window, margins around the reference space included (a dimmed screen, say).</summary>
+    public bool FillWindow { get; set; }
+
+    /// <summary>
+    /// When above 0, the children are drawn again every this many of their units to the left and the
+    /// right, as far as the window reaches: an endless band from one loop of strips.
+    /// </summary>
+    public float RepeatEvery { get; set; }
+
+    /// <summary>Where the element stands in a landscape window; null keeps it where it was built.</summary>
+    public Placement? Landscape { get; set; }
+
+    /// <summary>The placement it was built with, kept the first time a landscape placement is applied.</summary>
+    internal Placement? Portrait { get; set; }
+
+    /// <summary>Runs whenever the element's scene is arranged for a screen shape, after its own placement.</summary>
+    public Action<ScreenShape>? Arranged { get; set; }
     public Vector2 Size { get; set; }
     public float Scale { get; set; } = 1f;
 
@@ -201,6 +219,13 @@ public sealed class Element
         var p = layerPoint;
         for (var i = chain.Count - 1; i >= 0; i--) p = (p - chain[i].LocalPosition) / chain[i].Scale;
         return p;
+    }
+
+    /// <summary>Gives the element a landscape placement and returns it, for building scenes fluently.</summary>
+    public Element InLandscape(float x, float y, float width, float height, float scale = 1f)
+    {
+        Landscape = new Placement(x, y, width, height, scale);
+        return this;
     }
 
     public override string ToString() => Name;

@@ -13,4 +13,10 @@ public sealed class GridLayout
 
     /// <summary>Only shown children take a cell, so hidden slots leave no gap.</summary>
     public bool SkipHidden { get; set; } = true;
+
+    /// <summary>
+    /// Where rows begin, as places among the cells (ascending, each above 0): a row ends before each,
+    /// as well as wherever the element's width runs out. Empty: rows end only at the width.
+    /// </summary>
+    public List<int> RowBreaks { get; } = [];
 }

@@ -9,10 +9,15 @@ namespace Guesswork.Platform.Scenes;
 /// </summary>
 public static class Layout
 {
-    public static void Compute(Element root) => Place(root, Vector2.Zero, 1f, null);
+    public static void Compute(Element root) => Compute(root, new RectF(0, 0, root.Size.X, root.Size.Y));
 
-    private static void Place(Element e, Vector2 origin, float scale, RectF? cell)
+    /// <summary>Lays out a tree whose window covers <paramref name="viewport"/> of the reference space.</summary>
+    public static void Compute(Element root, RectF viewport)
+        => Place(root, Vector2.Zero, 1f, null, viewport);
+
+    private static void Place(Element e, Vector2 origin, float scale, RectF? cell, RectF window)
     {
+        if (e.FillWindow) cell ??= window;
         if (e.FillParent && e.Parent is { } parent) cell ??= parent.ScreenRect;
         var rect = cell ?? new RectF(origin.X + e.LocalPosition.X * scale, origin.Y + e.LocalPosition.Y * scale,
             e.Size.X * scale, e.Size.Y * scale);
@@ -22,14 +27,14 @@ public static class Layout
         var childOrigin = new Vector2(rect.X, rect.Y);
         if (e.Grid is { } grid)
         {
-            PlaceGrid(e, grid, childOrigin, childScale);
+            PlaceGrid(e, grid, childOrigin, childScale, window);
             return;
         }
         var children = e.Children;
-        for (var i = 0; i < children.Count; i++) Place(children[i], childOrigin, childScale, null);
+        for (var i = 0; i < children.Count; i++) Place(children[i], childOrigin, childScale, null, window);
     }
 
-    private static void PlaceGrid(Element e, GridLayout grid, Vector2 origin, float childScale)
+    private static void PlaceGrid(Element e, GridLayout grid, Vector2 origin, float childScale, RectF window)
     {
         var cell = grid.CellSize * childScale;
         var gap = grid.Spacing * childScale;
@@ -38,29 +43,54 @@ public static class Layout
         for (var k = 0; k < children.Count; k++)
             if (!grid.SkipHidden || children[k].ActiveSelf) shown++;
         var perRow = Math.Max(1, (int)((e.ScreenRect.Width + gap.X) / Math.Max(1e-3f, cell.X + gap.X)));
-        var columns = Math.Min(perRow, Math.Max(1, shown));
-        var rows = Math.Max(1, (shown + perRow - 1) / perRow);
+        // Rows end at the width and before each break; counted first, so the block can be centred.
+        var rows = 0;
+        var widest = 0;
+        for (var start = 0; start < shown || rows == 0; rows++)
+        {
+            var length = RowLength(grid.RowBreaks, start, shown, perRow);
+            widest = Math.Max(widest, length);
+            start += Math.Max(1, length);
+        }
+        var columns = Math.Max(1, widest);
         var blockW = columns * cell.X + (columns - 1) * gap.X;
         var blockH = rows * cell.Y + (rows - 1) * gap.Y;
-        var start = origin + new Vector2((e.ScreenRect.Width - blockW) / 2, (e.ScreenRect.Height - blockH) / 2);
-        var i = 0;
+        var start0 = origin + new Vector2((e.ScreenRect.Width - blockW) / 2, (e.ScreenRect.Height - blockH) / 2);
+        int i = 0, row = 0, rowStart = 0, inRow = RowLength(grid.RowBreaks, 0, shown, perRow);
         for (var k = 0; k < children.Count; k++)
         {
             var c = children[k];
             if (grid.SkipHidden && !c.ActiveSelf)
             {
-                Place(c, origin, childScale, null);
+                Place(c, origin, childScale, null, window);
                 continue;
             }
-            var row = i / perRow;
-            var col = i % perRow;
-            // A short last row is centred on its own.
-            var inRow = Math.Min(perRow, shown - row * perRow);
+            if (i - rowStart >= inRow)
+            {
+                row++;
+                rowStart = i;
+                inRow = RowLength(grid.RowBreaks, i, shown, perRow);
+            }
+            var col = i - rowStart;
+            // A short row is centred on its own.
             var rowOffset = (columns - inRow) * (cell.X + gap.X) / 2;
-            var pos = start + new Vector2(rowOffset + col * (cell.X + gap.X), row * (cell.Y + gap.Y));
-            Place(c, origin, childScale, new RectF(pos.X, pos.Y, cell.X, cell.Y));
+            var pos = start0 + new Vector2(rowOffset + col * (cell.X + gap.X), row * (cell.Y + gap.Y));
+            Place(c, origin, childScale, new RectF(pos.X, pos.Y, cell.X, cell.Y), window);
             i++;
         }
+    }
+
+    /// <summary>How many cells the row that begins at <paramref name="start"/> holds: up to the width or the next break.</summary>
+    private static int RowLength(List<int> breaks, int start, int shown, int perRow)
+    {
+        var end = Math.Min(shown, start + perRow);
+        for (var b = 0; b < breaks.Count; b++)
+            if (breaks[b] > start && breaks[b] < end)
+            {
+                end = breaks[b];
+                break;
+            }
+        return end - start;
     }
 
     /// <summary>The top-most shown element with a footprint under the point (roots aside), in draw order reversed, or null.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Guesswork.Platform.Scenes;
 
 /// <summary>A built scene: its name, build index and the tree of elements under its root.</summary>
@@ -18,9 +20,24 @@ public sealed class Scene
     public Element? Find(string name) => Root.Find(name);
 }
 
-/// <summary>The portrait space that scenes are laid out in; the window shows it scaled and letterboxed.</summary>
+/// <summary>
+/// The spaces that scenes are laid out in: 1080 x 1920 for a portrait window, 1920 x 1080 for a
+/// landscape one. Scenes are built in the portrait space; elements with a landscape placement move
+/// when the window turns wide (see <see cref="Placement"/>).
+/// </summary>
 public static class ReferenceSpace
 {
+    /// <summary>The portrait space's width, the one scenes are built in.</summary>
     public const float Width = 1080;
+
+    /// <summary>The portrait space's height.</summary>
     public const float Height = 1920;
+
+    public static Vector2 SizeOf(ScreenShape shape) => shape == ScreenShape.Landscape ? new Vector2(Height, Width) : new Vector2(Width, Height);
+
+    /// <summary>A window wider than it is tall is landscape; a square one stays portrait.</summary>
+    public static ScreenShape ShapeOf(int windowWidth, int windowHeight) => windowWidth > windowHeight ? ScreenShape.Landscape : ScreenShape.Portrait;
 }
+
+/// <summary>The two arrangements a scene can have.</summary>
+public enum ScreenShape { Portrait, Landscape }

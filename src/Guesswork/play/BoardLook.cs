@@ -4,18 +4,24 @@ using Guesswork.Platform.Scenes;
 namespace Guesswork.Play;
 
 /// <summary>
-/// Dresses the answer board: a slot that holds a space shows no tile, a revealed letter gets a
-/// bright tile. Looks only; the controller owns the texts.
+/// Dresses the answer board: a slot that holds a space shows no tile and no underline, so the gap
+/// between words reads as a gap; a revealed letter gets a bright tile. Looks only; the controller
+/// owns the texts.
 /// </summary>
-public sealed class BoardLook(Element[] slots) : Component
+public sealed class BoardLook(Element[] slots, Element[] underlines) : Component
 {
+    private static readonly Rgba Underline = Theme.Ink.WithAlpha(0.35f);
+
     protected override void Update()
     {
-        foreach (var slot in slots)
+        for (var i = 0; i < slots.Length; i++)
         {
+            var slot = slots[i];
             if (!slot.ActiveSelf) continue;
             var text = slot.Label!.Text;
-            slot.Fill = text == " " ? Rgba.Transparent : text == "_" ? Theme.TileFace : Theme.Green;
+            var space = text == " ";
+            slot.Fill = space ? Rgba.Transparent : text == "_" ? Theme.TileFace : Theme.Green;
+            underlines[i].Label!.Color = space ? Rgba.Transparent : Underline;
         }
     }
 }

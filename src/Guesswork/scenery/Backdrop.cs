@@ -24,14 +24,20 @@ public static class Backdrop
     private const float CloudTop = 30;
     private const float CloudBottom = 620;
 
+    /// <summary>How much smaller the bands are drawn in a landscape window, whose reference space is 1080 high instead of 1920.</summary>
+    private const float LandscapeBandScale = 0.6f;
+
     /// <summary>Adds the backdrop under everything else of the scene; call it before adding the scene's content.</summary>
     public static void AddBackground(Element root)
     {
         // The sky is the scene's own fill, so the window is simply cleared to it.
         root.Fill = Theme.Sky;
-        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false });
+        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false }.InLandscape(1440, 16, 200, 200));
         AddClouds(root);
         AddHills(root);
+        // The near band's ground carries on below the reference space, to the window's bottom edge.
+        root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false }
+            .InLandscape(-4000, ReferenceSpace.Width - 2, 12000, 1200));
     }
 
     private static void AddClouds(Element root)
@@ -72,7 +78,13 @@ public static class Backdrop
         var visibleFrom = resetX + loop / strips;
         var visible = loop - loop / strips;
         var scale = ReferenceSpace.Width / visible;
-        return root.Add(new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false });
+        // The band repeats every loop, so it reaches across windows wider than the reference space.
+        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop };
+        // In a landscape window the band is drawn smaller, its foot still on the bottom edge.
+        var wide = scale * LandscapeBandScale;
+        var top = ReferenceSpace.Width - ReferenceSpace.Height * LandscapeBandScale;
+        layer.Landscape = new Placement(-visibleFrom * wide, name == "clouds" ? 0 : top, visible, ReferenceSpace.Height / scale, wide);
+        return root.Add(layer);
     }
 
     private static void AddStrips<T>(Element layer, Picture[] pictures, float width, float height, float top, float firstLeft, float speed)

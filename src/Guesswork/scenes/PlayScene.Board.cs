@@ -16,11 +16,11 @@ public static partial class PlayScene
     /// <summary>The answer board: 24 letter slots in a grid, each with its underline slot inside.</summary>
     private static void Board(Element root, GameManager game)
     {
-        game.blankBoxes = root.Add(new Element("blankBoxes", 20, 1072, 1040, 124)
+        game.blankBoxes = root.Add(new Element("blankBoxes", 20, 1068, 1040, 132)
         {
             Scale = BoardScale,
             Grid = new GridLayout { CellSize = new Vector2(12, 12), Spacing = new Vector2(0.6f, 0.6f) },
-        });
+        }.InLandscape(RightX, 170, RightW, 300));
         for (var i = 0; i < 24; i++)
         {
             var slot = game.blankBoxes.Add(new Element($"characters{i}")
@@ -38,7 +38,9 @@ public static partial class PlayScene
             game.characters[i] = slot;
             game.underscores[i] = underline;
         }
-        game.blankBoxes.AddComponent(new BoardLook(game.characters));
+        game.blankBoxes.AddComponent(new BoardLook(game.characters, game.underscores));
+        var fit = game.blankBoxes.AddComponent(new BoardFit(game.characters, game.underscores, BoardScale));
+        game.blankBoxes.Arranged = shape => fit.LargestCell = shape == ScreenShape.Landscape ? 136 : 100;
     }
 
     /// <summary>The 26 keys in keyboard order, each with its used-letter mark over it.</summary>
@@ -46,17 +48,20 @@ public static partial class PlayScene
     {
         var marks = new Element[26];
         const float keyW = 96, keyH = 118, gap = 9, top = 1214;
+        const float wideW = 90, wideH = 112, wideGap = 8, wideTop = 500;
         for (var row = 0; row < KeyRows.Length; row++)
         {
             var letters = KeyRows[row];
             var rowWidth = letters.Length * keyW + (letters.Length - 1) * gap;
             var x0 = (ReferenceSpace.Width - rowWidth) / 2;
+            var wideX0 = RightX + (RightW - (letters.Length * wideW + (letters.Length - 1) * wideGap)) / 2;
             for (var col = 0; col < letters.Length; col++)
             {
                 var letter = letters[col] - 'A';
                 var name = letters[col].ToString();
                 var key = Ui.Button(root, name, name, x0 + col * (keyW + gap), top + row * (keyH + 14), keyW, keyH,
                     keyboard.LetterHandler(letter), new ButtonStyle(Theme.KeyFace, Theme.Ink), Theme.Text.Heading);
+                key.InLandscape(wideX0 + col * (wideW + wideGap), wideTop + row * (wideH + 14), wideW, wideH);
                 key.Roundness = 0.3f;
                 key.ShadowDepth = 7;
                 var mark = key.Add(new Element(char.ToLowerInvariant(letters[col]).ToString())
@@ -80,7 +85,8 @@ public static partial class PlayScene
     /// <summary>The hint button; its label is the one hint count on screen, written by the keyboard and the controller alike.</summary>
     private static void HintButton(Element root, GameManager game, keyPressedScript keyboard)
     {
-        var button = Ui.Button(root, "hintButton", "HINTS X 10", 270, 1622, 540, 132, keyboard.hintButton, ButtonStyle.Fun);
+        var button = Ui.Button(root, "hintButton", "HINTS X 10", 270, 1622, 540, 132, keyboard.hintButton, ButtonStyle.Fun)
+            .InLandscape(RightX + (RightW - 540) / 2, 900, 540, 132);
         button.Label!.Align = TextAlign.Center;
         button.Add(new Element("hintBulb", 24, 22, 88, 88) { Picture = Icons.Bulb, BlocksPointer = false });
         keyboard.hintBox = button;

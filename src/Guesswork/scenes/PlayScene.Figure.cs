@@ -9,10 +9,12 @@ public static partial class PlayScene
     /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it.</summary>
     private static void Figure(Element root, GameManager game)
     {
-        root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground });
+        const float centre = LeftX + LeftW / 2;
+        root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground }.InLandscape(centre - 220, 556, 440, 74));
         // A pale question mark waits where the monster will stand; its body covers it from the first miss.
-        root.Add(new Element("figureWaiting", 330, 300, 420, 330) { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) });
-        var box = root.Add(new Element("figure", 330, 256, 420, 420));
+        root.Add(new Element("figureWaiting", 330, 300, 420, 330) { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) }
+            .InLandscape(centre - 180, 290, 360, 290));
+        var box = root.Add(new Element("figure", 330, 256, 420, 420).InLandscape(centre - 180, 260, 360, 360, 360f / 420));
         var sets = new[]
         {
             (game.theMonstersAqua1, 0), (game.theMonstersAqua2, 1), (game.theMonstersAqua3, 2),

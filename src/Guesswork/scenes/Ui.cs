@@ -56,9 +56,19 @@ public static class Ui
     /// <summary>A full-screen dimmed layer that covers the scene; hidden until shown.</summary>
     public static Element Screen(Element parent, string name, bool startHidden = true)
     {
-        var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim });
+        var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim, FillWindow = true });
         if (startHidden) screen.Hide();
         return screen;
+    }
+
+    /// <summary>Centres a card in the landscape space, drawn smaller when it is too tall for it.</summary>
+    public static Element CentreInLandscape(Element card, float? centreX = null)
+    {
+        var landscape = ReferenceSpace.SizeOf(ScreenShape.Landscape);
+        var k = MathF.Min(1f, (landscape.Y - 2 * Theme.Space.L) / card.Size.Y);
+        var size = card.Size * k;
+        var x = (centreX ?? landscape.X / 2) - size.X / 2;
+        return card.InLandscape(x, (landscape.Y - size.Y) / 2, size.X, size.Y, k);
     }
 
     /// <summary>A dimmed screen with a card, centred unless a top is given, titled; returns the screen and the card.</summary>
@@ -68,6 +78,7 @@ public static class Ui
         const float w = 920;
         var y = top ?? (ReferenceSpace.Height - cardHeight) / 2;
         var card = Panel(screen, name + "Card", (ReferenceSpace.Width - w) / 2, y, w, cardHeight);
+        CentreInLandscape(card);
         Text(card, name + "Title", title, Theme.Space.L, Theme.Space.L, w - 2 * Theme.Space.L, 120, Theme.Text.Heading, Theme.Title);
         return (screen, card);
     }
