@@ -16,8 +16,8 @@ public sealed record Options
     public bool Demo { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The window size asked for; null opens the window as it was last kept.</summary>
+    public (int Width, int Height)? Size { get; init; }
 }
 
 /// <summary>Reads the command line; a wrong flag is a <see cref="UsageException"/> with a message for the player.</summary>
@@ -34,7 +34,7 @@ public static class CommandLine
           --frames N            frames to run before the screenshot (default 3)
           --script FILE         drive the game with a script (click, key, wait, shot, print, quit)
           --ads MODE            advertisements: normal, instant, never, fail or skip (default normal)
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels (default: as last kept, else 1280x720)
           --demo                show the platform demo scenes instead of the game
           --help                show this help and exit
           --version             show the version and exit
@@ -89,9 +89,9 @@ public static class CommandLine
     private static Options WithSize(Options o, string text)
     {
         var parts = text.Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 100 && h >= 100 && w <= 8192 && h <= 8192)
-            return o with { Width = w, Height = h };
-        throw new UsageException($"--size takes WIDTHxHEIGHT such as 540x960, not \"{text}\".");
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= WindowPlacement.MinWidth && h >= WindowPlacement.MinHeight && w <= 8192 && h <= 8192)
+            return o with { Size = (w, h) };
+        throw new UsageException($"--size takes WIDTHxHEIGHT such as 1280x720 (at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}), not \"{text}\".");
     }
 }
 

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private const int SettleFrames = 1;
 
     private readonly Options options;
+    private readonly WindowKeeper window;
     private readonly ILog log;
     private readonly GameRuntime runtime;
     private readonly DesktopSystem system;
@@ -37,9 +38,10 @@ public sealed class DesktopHost : IDisposable
     private ulong lastSignature;
     private int framesKept;
 
-    public DesktopHost(Options options, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox)
+    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox)
     {
         this.options = options;
+        this.window = window;
         this.log = log;
         this.system = system;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -47,10 +49,11 @@ public sealed class DesktopHost : IDisposable
         // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
-        Raylib.InitWindow(options.Width, options.Height, "Guesswork");
+        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        window.Opened();
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
@@ -79,7 +82,7 @@ public sealed class DesktopHost : IDisposable
             var frameStart = clock.Elapsed.TotalSeconds;
             var dt = deterministic ? 1f / 60 : (float)Math.Min(MaxFrameTime, frameStart - last);
             last = frameStart;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            window.Update(frameStart);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PointerInput();
@@ -232,6 +235,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        window.Keep();
         text.Dispose();
         Raylib.CloseWindow();
     }

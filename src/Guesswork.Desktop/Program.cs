@@ -79,6 +79,8 @@ namespace Guesswork.Desktop
 
             using (prefs)
             {
+                // Test and screenshot runs keep no window size of their own, so they cannot change the player's.
+                var window = WindowKeeper.For(prefs.Folder, options.Size, keep: options.ScriptFile is null && options.ScreenshotFile is null, log);
                 var system = new DesktopSystem(log);
                 var audio = new RaylibAudioDevice(log);
                 try
@@ -97,13 +99,13 @@ namespace Guesswork.Desktop
                         var built = new GameRuntime(game.Scenes, services);
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
-                        built.SetWindowSize(options.Width, options.Height);
+                        built.SetWindowSize(window.OpeningSize.Width, window.OpeningSize.Height);
                         built.Boot(firstScene);
                         // The first frame (start routines, first question) needs no window either.
                         built.Frame(1f / 60);
                         return built;
                     });
-                    using var host = new DesktopHost(options, log, system, runtime, audio.Open, fonts, game.Letterbox);
+                    using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox);
                     return host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)

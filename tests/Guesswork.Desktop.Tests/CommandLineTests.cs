@@ -4,7 +4,7 @@ public class CommandLineTests
 {
     public static TheoryData<string[], Func<Options, bool>> GoodLines => new()
     {
-        { [], o => o == new Options() && o.Ads == "normal" && o.Width == 540 && o.Height == 960 },
+        { [], o => o == new Options() && o.Ads == "normal" && o.Size == null },
         { ["--data-dir", "/tmp/g w"], o => o.DataDir == "/tmp/g w" },
         { ["--seed", "-5"], o => o.Seed == -5 },
         { ["--scene", "Play"], o => o.Scene == "Play" },
@@ -14,7 +14,7 @@ public class CommandLineTests
         { ["--frames", "1", "--screenshot", "a.png"], o => o.Frames == 1 },
         { ["--script", "s.txt", "--font", "f.ttf"], o => o.ScriptFile == "s.txt" && o.FontFile == "f.ttf" },
         { ["--ads", "never"], o => o.Ads == "never" },
-        { ["--size", "800x600"], o => (o.Width, o.Height) == (800, 600) },
+        { ["--size", "800x600"], o => o.Size == (800, 600) },
         { ["--demo", "--demo"], o => o.Demo },
         { ["--help"], o => o.Help },
         { ["-h"], o => o.Help },

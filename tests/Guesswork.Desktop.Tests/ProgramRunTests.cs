@@ -96,7 +96,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "demo.png");
 
-        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--screenshot", shot);
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--size", "540x960", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);

@@ -14,16 +14,20 @@ public static partial class MenuScenes
         var root = scene.Root;
         var menu = Begin(scene);
 
-        Ui.Text(root, "title", "GUESSWORK", 40, 170, 1000, 170, Theme.Text.Display, Theme.Title);
-        Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true);
-        root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(ActiveMonster(runtime)), BlocksPointer = false });
+        // In a landscape window the title and the mascot stand on the left, the buttons on the right.
+        Ui.Text(root, "title", "GUESSWORK", 40, 170, 1000, 170, Theme.Text.Display, Theme.Title).InLandscape(80, 150, 880, 170);
+        Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true)
+            .InLandscape(120, 320, 800, 120);
+        root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(ActiveMonster(runtime)), BlocksPointer = false }
+            .InLandscape(340, 470, 360, 338));
 
-        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title);
-        Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary);
-        Ui.Button(root, "shopMenuOpen", "MONSTERS", 550, 1000, 370, 150, menu.shopMenuOpen, ButtonStyle.Fun);
-        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 1174, 370, 150, menu.tutorialDetails, ButtonStyle.Sweet);
-        Ui.Button(root, "RateGame", "RATE US", 550, 1174, 370, 150, menu.RateGame, ButtonStyle.Primary);
-        Ui.Button(root, "quitGame", "QUIT", 355, 1350, 370, 130, menu.quitGame, ButtonStyle.Soft);
+        const float x = 1060;
+        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).InLandscape(x, 190, 760, 170);
+        Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary).InLandscape(x, 400, 370, 150);
+        Ui.Button(root, "shopMenuOpen", "MONSTERS", 550, 1000, 370, 150, menu.shopMenuOpen, ButtonStyle.Fun).InLandscape(x + 390, 400, 370, 150);
+        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 1174, 370, 150, menu.tutorialDetails, ButtonStyle.Sweet).InLandscape(x, 574, 370, 150);
+        Ui.Button(root, "RateGame", "RATE US", 550, 1174, 370, 150, menu.RateGame, ButtonStyle.Primary).InLandscape(x + 390, 574, 370, 150);
+        Ui.Button(root, "quitGame", "QUIT", 355, 1350, 370, 130, menu.quitGame, ButtonStyle.Soft).InLandscape(x + 195, 750, 370, 130);
 
         SettingsPanel(root, menu);
         ShopPanel(root, menu, runtime.Prefs.GetInt(StoredKeys.winCounter));

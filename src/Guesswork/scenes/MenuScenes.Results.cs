@@ -16,7 +16,7 @@ public static partial class MenuScenes
         ScreenTitle(root, "MY RESULTS", "Look how far you have come!");
 
         var board = new ResultsBoard();
-        var card = Ui.Panel(root, "resultsCard", 80, 420, CardWidth, 760);
+        var card = Ui.Panel(root, "resultsCard", 80, 420, CardWidth, 760).InLandscape(120, 262, CardWidth * 0.88f, 760 * 0.88f, 0.88f);
         card.Add(new Element("winsIcon", 60, 40, 110, 110) { Picture = Icons.Star, BlocksPointer = false });
         Ui.Text(card, "winsCaption", "WINS", 200, 40, 400, 110, Theme.Text.Heading, Theme.Ink, TextAlign.Left);
         board.wins = Ui.Text(card, "resultsWins", "0", 600, 40, 260, 110, Theme.Text.Title, Theme.Title, TextAlign.Right);
@@ -39,9 +39,10 @@ public static partial class MenuScenes
         root.Add(new Element("resultsBoard")).AddComponent(board);
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
-        Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go);
+        Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go)
+            .InLandscape(1120, 520, 680, Theme.Size.ButtonHeight);
         var loading = Ui.Screen(root, "loadingScreen");
-        Ui.Text(loading, "loadingText", "LOADING...", 40, 860, 1000, 200, Theme.Text.Title, Theme.OnDark);
+        Ui.Text(loading, "loadingText", "LOADING...", 40, 860, 1000, 200, Theme.Text.Title, Theme.OnDark).InLandscape(460, 440, 1000, 200);
         loader.loadingScreen = loading;
     }
 }

@@ -15,13 +15,16 @@ public static partial class MenuScenes
         BackButton(root, "mainMenu", menu.mainMenu);
         ScreenTitle(root, "SETTINGS", "Sound on or off, and more.");
 
-        var card = Ui.Panel(root, "settingsCard", 80, 420, CardWidth, 440);
+        var card = Ui.Panel(root, "settingsCard", 80, 420, CardWidth, 440).InLandscape(120, 320, CardWidth, 440);
         // Only the main menu brings the switches into line as it starts, so this screen shows the stored state from the outset.
         SoundSwitches(card, menu, 60, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
 
-        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 920, 760, Theme.Size.ButtonHeight, menu.tutorialDetails, ButtonStyle.Sweet);
-        Ui.Button(root, "reportCard", "MY RESULTS", 160, 1100, 760, Theme.Size.ButtonHeight, menu.reportCard, Sunny);
-        Ui.Button(root, "a_rateOurGame", "RATE US", 160, 1280, 760, Theme.Size.ButtonHeight, menu.a_rateOurGame, ButtonStyle.Primary);
+        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 920, 760, Theme.Size.ButtonHeight, menu.tutorialDetails, ButtonStyle.Sweet)
+            .InLandscape(1120, 320, 680, Theme.Size.ButtonHeight);
+        Ui.Button(root, "reportCard", "MY RESULTS", 160, 1100, 760, Theme.Size.ButtonHeight, menu.reportCard, Sunny)
+            .InLandscape(1120, 500, 680, Theme.Size.ButtonHeight);
+        Ui.Button(root, "a_rateOurGame", "RATE US", 160, 1280, 760, Theme.Size.ButtonHeight, menu.a_rateOurGame, ButtonStyle.Primary)
+            .InLandscape(1120, 680, 680, Theme.Size.ButtonHeight);
 
         TutorialPanel(root, menu);
     }

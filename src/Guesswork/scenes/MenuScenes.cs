@@ -28,8 +28,8 @@ public static partial class MenuScenes
 
     private static void ScreenTitle(Element root, string title, string subtitle)
     {
-        Ui.Text(root, "title", title, 40, 180, 1000, 140, Theme.Text.Title, Theme.Title);
-        Ui.Text(root, "subtitle", subtitle, 40, 320, 1000, 70, Theme.Text.Body, Theme.InkSoft);
+        Ui.Text(root, "title", title, 40, 180, 1000, 140, Theme.Text.Title, Theme.Title).InLandscape(260, 40, 1400, 130);
+        Ui.Text(root, "subtitle", subtitle, 40, 320, 1000, 70, Theme.Text.Body, Theme.InkSoft).InLandscape(260, 170, 1400, 70);
     }
 
     /// <summary>A button with a picture above its text; the picture and text take no presses of their own.</summary>

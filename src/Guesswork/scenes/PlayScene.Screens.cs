@@ -33,6 +33,8 @@ public static partial class PlayScene
         // The card sits below the figure and the dimming is light, so the finished monster stays in view.
         var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!", 1000, top: 700);
         screen.Fill = Theme.Dim.WithAlpha(0.4f);
+        // Beside the figure in a landscape window, over the keyboard's side.
+        Ui.CentreInLandscape(card, RightX + RightW / 2);
         game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Space.L, 170, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
         game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Space.L, 230, CardInner, 130, Theme.Text.Heading, Theme.Title);
