@@ -68,7 +68,7 @@ public sealed class RaylibRenderer(TextRenderer text)
             for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, e.Tint, look);
         }
         if (e.Label is { } label)
-            text.Draw(label, rect, label.Color);
+            text.Draw(label, rect, label.Color, e.TextScale);
         var children = e.Children;
         if (e.RepeatEvery > 0)
         {

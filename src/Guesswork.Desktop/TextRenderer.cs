@@ -113,11 +113,11 @@ public sealed class TextRenderer : IDisposable
         return w * size / AtlasSize;
     }
 
-    public void Draw(Label label, RectF rect, Rgba color)
+    public void Draw(Label label, RectF rect, Rgba color, float textScale = 1f)
     {
         if (label.Text.Length == 0) return;
         if (AddCodepoints(codepoints, label.Text)) Reload();
-        var layout = LayoutFor(label, rect);
+        var layout = LayoutFor(label, rect, textScale);
         var c = RaylibRenderer.ToColor(color);
         var lineHeight = layout.Size * label.LineSpacing;
         var blockHeight = lineHeight * layout.Lines.Count - (lineHeight - layout.Size);
@@ -153,9 +153,9 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>The lines of a label as drawn in that rectangle.</summary>
-    public CachedText LayoutFor(Label label, RectF rect)
+    public CachedText LayoutFor(Label label, RectF rect, float textScale = 1f)
     {
-        var size = label.FontSize * label.FontScale;
+        var size = label.FontSize * label.FontScale * textScale;
         if (cache.TryGetValue(label, out var cached) && cached.Matches(label.Text, size, label.WordWrap, label.ShrinkToFit, rect))
             return cached;
         var lines = new List<(int, int, float)>();

@@ -22,6 +22,7 @@ internal static class BannerStrip
             Fill = chrome.BannerFill,
             Roundness = chrome.Roundness,
             ShadowDepth = chrome.ShadowDepth,
+            ScalesText = true,
         });
         strip.Hide();
         Place(strip, BannerPosition.BottomCenter);

@@ -4,8 +4,9 @@ using Guesswork.Platform.Scenes;
 namespace Guesswork.Platform.Ads;
 
 /// <summary>
-/// A full-screen advertisement on screen: an opaque backdrop over the whole reference space (it takes
-/// every press, so nothing under it can be reached), the countdown, the close control and the art.
+/// A full-screen advertisement on screen: an opaque backdrop over the whole window (it takes every
+/// press, so nothing under it can be reached), the countdown, the close control and the art. In a
+/// landscape window the countdown and the close control run along the top and the art fills the rest.
 /// </summary>
 internal sealed class FullScreenAdView
 {
@@ -22,14 +23,15 @@ internal sealed class FullScreenAdView
     {
         chrome = art.Chrome;
         rewarded = request.Rewarded;
-        Root = layer.Add(new Element(ScreenName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = chrome.Backdrop, Modal = true });
+        Root = layer.Add(new Element(ScreenName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = chrome.Backdrop, Modal = true, FillWindow = true });
+        var wide = ReferenceSpace.SizeOf(ScreenShape.Landscape);
         countdown = Root.Add(new Element(CountdownName, Margin, Margin, ReferenceSpace.Width - 3 * Margin - CloseSize, BarHeight)
         {
             Fill = chrome.CountdownFill,
             Roundness = chrome.Roundness,
             ShadowDepth = chrome.ShadowDepth,
             Label = new Label("", chrome.TextSize, chrome.Text) { ShrinkToFit = true },
-        });
+        }.InLandscape(Margin, Margin, wide.X - 3 * Margin - CloseSize, BarHeight));
         close = Root.Add(new Element(CloseName, ReferenceSpace.Width - Margin - CloseSize, Margin, CloseSize, CloseSize)
         {
             Fill = chrome.CloseFill,
@@ -37,9 +39,10 @@ internal sealed class FullScreenAdView
             ShadowDepth = chrome.ShadowDepth,
             Picture = Cross(chrome.Text),
             Button = new Button(onClose),
-        });
+        }.InLandscape(wide.X - Margin - CloseSize, Margin, CloseSize, CloseSize));
         var top = 2 * Margin + BarHeight;
-        var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin));
+        var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin)
+            .InLandscape(Margin, top, wide.X - 2 * Margin, wide.Y - top - Margin));
         art.FillFullScreen(content, request);
         ShowSecondsLeft(seconds);
     }

@@ -117,6 +117,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         }
         var request = new FullScreenAdRequest(placementId, Options.RewardedPlacements.Contains(placementId), videosShown++);
         var view = new FullScreenAdView(layer!, art, request, Options.CountdownSeconds, Close);
+        Runtime.ArrangeNew(view.Root);
         showing = new Showing(view, Now + Options.CountdownSeconds, finished);
     }
 

@@ -56,6 +56,15 @@ public sealed class Element
     /// </summary>
     public float RepeatEvery { get; set; }
 
+    /// <summary>
+    /// Text inside this element is drawn at its <see cref="Scale"/> too, so a card drawn smaller in a
+    /// landscape window keeps its words in their boxes. Text sizes are otherwise reference pixels.
+    /// </summary>
+    public bool ScalesText { get; set; }
+
+    /// <summary>How much larger than its size this element's text is drawn, from the last layout (see <see cref="ScalesText"/>).</summary>
+    public float TextScale { get; internal set; } = 1f;
+
     /// <summary>Where the element stands in a landscape window; null keeps it where it was built.</summary>
     public Placement? Landscape { get; set; }
 

@@ -23,6 +23,7 @@ public static class Layout
             e.Size.X * scale, e.Size.Y * scale);
         e.ScreenRect = rect;
         e.ScreenScale = scale;
+        e.TextScale = e.Parent is { } up ? up.TextScale * (up.ScalesText ? up.Scale : 1f) : 1f;
         var childScale = scale * e.Scale;
         var childOrigin = new Vector2(rect.X, rect.Y);
         if (e.Grid is { } grid)

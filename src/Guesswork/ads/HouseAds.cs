@@ -47,18 +47,30 @@ public static class HouseAds
         new("Collect them all!", $"There are {MonsterArt.Count} monsters to choose from. Which one is yours?", ShopWhere, Theme.Pink, p => Monster(p, 9)),
     ];
 
+    /// <summary>The advertisement's card: in a portrait window the picture above the words, in a landscape one beside them.</summary>
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
         var ad = FullScreenAds[request.Sequence % FullScreenAds.Length];
         var w = area.Size.X;
         var inner = w - 2 * Theme.Space.XL;
-        var card = Ui.Panel(area, "houseAd", 0, 0, w, area.Size.Y);
-        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Space.XL, Theme.Space.XL, inner, 110, Theme.Text.Title, Theme.Title);
-        var picture = Ui.Panel(card, "houseAdPicture", Theme.Space.XL, 230, inner, 700, ad.Fill);
+        var wide = area.Landscape?.Size ?? area.Size;
+        var half = (wide.X - 3 * Theme.Space.XL) / 2;
+        var words = half + 2 * Theme.Space.XL;
+        var card = Ui.Panel(area, "houseAd", 0, 0, w, area.Size.Y).InLandscape(0, 0, wide.X, wide.Y);
+        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Space.XL, Theme.Space.XL, inner, 110, Theme.Text.Title, Theme.Title)
+            .InLandscape(Theme.Space.XL, Theme.Space.L, wide.X - 2 * Theme.Space.XL, 110);
+        // The picture keeps its proportions in both shapes; in a landscape window it is drawn smaller.
+        var k = (wide.Y - 230) / 700;
+        var picture = Ui.Panel(card, "houseAdPicture", Theme.Space.XL, 230, inner, 700, ad.Fill)
+            .InLandscape(Theme.Space.XL + (half - inner * k) / 2, 180, inner * k, 700 * k, k);
+        picture.ScalesText = true;
         ad.Picture(picture);
-        Ui.Text(card, "houseAdTitle", ad.Title, Theme.Space.XL, 990, inner, 200, Theme.Text.Heading, Theme.Title, wrap: true);
-        Ui.Text(card, "houseAdBody", ad.Body, Theme.Space.XL, 1200, inner, 190, Theme.Text.Body, Theme.Ink, wrap: true);
-        Ui.Text(card, "houseAdWhere", ad.Where, Theme.Space.XL, 1440, inner, 100, Theme.Text.Small, Theme.InkSoft);
+        Ui.Text(card, "houseAdTitle", ad.Title, Theme.Space.XL, 990, inner, 200, Theme.Text.Heading, Theme.Title, wrap: true)
+            .InLandscape(words, 190, half, 200);
+        Ui.Text(card, "houseAdBody", ad.Body, Theme.Space.XL, 1200, inner, 190, Theme.Text.Body, Theme.Ink, wrap: true)
+            .InLandscape(words, 410, half, 190);
+        Ui.Text(card, "houseAdWhere", ad.Where, Theme.Space.XL, 1440, inner, 100, Theme.Text.Small, Theme.InkSoft)
+            .InLandscape(words, 630, half, 100);
     }
 
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>

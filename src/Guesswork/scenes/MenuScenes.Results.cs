@@ -17,6 +17,7 @@ public static partial class MenuScenes
 
         var board = new ResultsBoard();
         var card = Ui.Panel(root, "resultsCard", 80, 420, CardWidth, 760).InLandscape(120, 262, CardWidth * 0.88f, 760 * 0.88f, 0.88f);
+        card.ScalesText = true;
         card.Add(new Element("winsIcon", 60, 40, 110, 110) { Picture = Icons.Star, BlocksPointer = false });
         Ui.Text(card, "winsCaption", "WINS", 200, 40, 400, 110, Theme.Text.Heading, Theme.Ink, TextAlign.Left);
         board.wins = Ui.Text(card, "resultsWins", "0", 600, 40, 260, 110, Theme.Text.Title, Theme.Title, TextAlign.Right);

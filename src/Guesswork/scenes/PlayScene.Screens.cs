@@ -8,6 +8,9 @@ public static partial class PlayScene
 {
     private const float CardInner = 920 - 2 * Theme.Space.L;
 
+    /// <summary>The win, rating and unlock cards stack on one another, so a landscape window draws them all at the scale of the tallest.</summary>
+    private static readonly float EndCardScale = Ui.LandscapeFit(1120);
+
     /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top.</summary>
     private static void EndScreens(Element root, GameManager game)
     {
@@ -20,6 +23,7 @@ public static partial class PlayScene
     private static void WinScreen(Element root, GameManager game)
     {
         var (screen, card) = Ui.Dialog(root, "winScreen", "WELL DONE!", 880);
+        Ui.CentreInLandscape(card, scale: EndCardScale);
         game.winScreen = screen;
         game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Space.L, 170, CardInner, 200, Theme.Text.Body, wrap: true);
         card.Add(new Element("winStar", 250, 420, 120, 120) { Picture = Icons.Star });
@@ -47,6 +51,7 @@ public static partial class PlayScene
     private static void RatingPrompt(Element root, GameManager game)
     {
         var (screen, card) = Ui.Dialog(root, "RateGameScreen", "ENJOYING GUESSWORK?", 1060);
+        Ui.CentreInLandscape(card, scale: EndCardScale);
         game.RateGameScreen = screen;
         game.winTextScreenV2 = Ui.Text(card, "winTextScreenV2", "", Theme.Space.L, 160, CardInner, 160, Theme.Text.Body, wrap: true);
         Ui.Text(card, "ratePlea", "A rating in the store helps other families find the game.", Theme.Space.L, 330, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
@@ -58,6 +63,7 @@ public static partial class PlayScene
     private static void UnlockScreen(Element root, GameManager game)
     {
         var (screen, card) = Ui.Dialog(root, "unlockNewMonster", "NEW MONSTER!", 1120);
+        Ui.CentreInLandscape(card, scale: EndCardScale);
         game.unlockNewMonster = screen;
         game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder", 210, 160, 500, 500));
         Ui.Text(card, "unlockHint", "Pick it in the monster shop of the main menu.", Theme.Space.L, 690, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);

@@ -61,14 +61,22 @@ public static class Ui
         return screen;
     }
 
-    /// <summary>Centres a card in the landscape space, drawn smaller when it is too tall for it.</summary>
-    public static Element CentreInLandscape(Element card, float? centreX = null)
+    /// <summary>Where a landscape window keeps dialog cards: clear of the bar at the top and of the banner at the bottom.</summary>
+    private const float LandscapeCardTop = 30, LandscapeCardBottom = 950;
+
+    /// <summary>The scale at which a card of that height just fits a landscape window.</summary>
+    public static float LandscapeFit(float cardHeight) => MathF.Min(1f, (LandscapeCardBottom - LandscapeCardTop) / cardHeight);
+
+    /// <summary>Centres a card in the landscape space, drawn smaller when it is too tall for it (or at the scale given).</summary>
+    public static Element CentreInLandscape(Element card, float? centreX = null, float? scale = null)
     {
         var landscape = ReferenceSpace.SizeOf(ScreenShape.Landscape);
-        var k = MathF.Min(1f, (landscape.Y - 2 * Theme.Space.L) / card.Size.Y);
+        const float room = LandscapeCardBottom - LandscapeCardTop;
+        var k = scale ?? LandscapeFit(card.Size.Y);
         var size = card.Size * k;
         var x = (centreX ?? landscape.X / 2) - size.X / 2;
-        return card.InLandscape(x, (landscape.Y - size.Y) / 2, size.X, size.Y, k);
+        card.ScalesText = true;
+        return card.InLandscape(x, LandscapeCardTop + (room - size.Y) / 2, size.X, size.Y, k);
     }
 
     /// <summary>A dimmed screen with a card, centred unless a top is given, titled; returns the screen and the card.</summary>
