@@ -19,4 +19,7 @@ public sealed class GridLayout
     /// as well as wherever the element's width runs out. Empty: rows end only at the width.
     /// </summary>
     public List<int> RowBreaks { get; } = [];
+
+    /// <summary>The cell just before a break takes no room, so a row that ends in a gap (a space between words) is centred on the rest.</summary>
+    public bool DropCellBeforeBreak { get; set; }
 }

@@ -49,15 +49,15 @@ public static class Layout
         var widest = 0;
         for (var start = 0; start < shown || rows == 0; rows++)
         {
-            var length = RowLength(grid.RowBreaks, start, shown, perRow);
-            widest = Math.Max(widest, length);
+            var length = RowLength(grid, start, shown, perRow, out var dropped);
+            widest = Math.Max(widest, length - (dropped && grid.DropCellBeforeBreak ? 1 : 0));
             start += Math.Max(1, length);
         }
         var columns = Math.Max(1, widest);
         var blockW = columns * cell.X + (columns - 1) * gap.X;
         var blockH = rows * cell.Y + (rows - 1) * gap.Y;
         var start0 = origin + new Vector2((e.ScreenRect.Width - blockW) / 2, (e.ScreenRect.Height - blockH) / 2);
-        int i = 0, row = 0, rowStart = 0, inRow = RowLength(grid.RowBreaks, 0, shown, perRow);
+        int i = 0, row = 0, rowStart = 0, inRow = RowLength(grid, 0, shown, perRow, out var endsAtBreak);
         for (var k = 0; k < children.Count; k++)
         {
             var c = children[k];
@@ -70,28 +70,34 @@ public static class Layout
             {
                 row++;
                 rowStart = i;
-                inRow = RowLength(grid.RowBreaks, i, shown, perRow);
+                inRow = RowLength(grid, i, shown, perRow, out endsAtBreak);
             }
             var col = i - rowStart;
+            var drop = endsAtBreak && grid.DropCellBeforeBreak;
             // A short row is centred on its own.
-            var rowOffset = (columns - inRow) * (cell.X + gap.X) / 2;
+            var rowOffset = (columns - (drop ? inRow - 1 : inRow)) * (cell.X + gap.X) / 2;
             var pos = start0 + new Vector2(rowOffset + col * (cell.X + gap.X), row * (cell.Y + gap.Y));
-            Place(c, origin, childScale, new RectF(pos.X, pos.Y, cell.X, cell.Y), window);
+            var dropped = drop && col == inRow - 1;
+            Place(c, origin, childScale, new RectF(pos.X, pos.Y, dropped ? 0 : cell.X, cell.Y), window);
             i++;
         }
     }
 
     /// <summary>How many cells the row that begins at <paramref name="start"/> holds: up to the width or the next break.</summary>
-    private static int RowLength(List<int> breaks, int start, int shown, int perRow)
+    private static int RowLength(GridLayout grid, int start, int shown, int perRow, out bool endsAtBreak)
     {
-        var end = Math.Min(shown, start + perRow);
+        // A cell dropped at the break takes no room, so the row may hold one cell more.
+        var room = perRow + (grid.DropCellBeforeBreak ? 1 : 0);
+        var breaks = grid.RowBreaks;
         for (var b = 0; b < breaks.Count; b++)
-            if (breaks[b] > start && breaks[b] < end)
+            if (breaks[b] > start && breaks[b] < shown)
             {
-                end = breaks[b];
+                endsAtBreak = breaks[b] - start <= room;
+                if (endsAtBreak) return breaks[b] - start;
                 break;
             }
-        return end - start;
+        endsAtBreak = false;
+        return Math.Min(shown, start + perRow) - start;
     }
 
     /// <summary>The top-most shown element with a footprint under the point (roots aside), in draw order reversed, or null.</summary>

@@ -16,6 +16,20 @@ public static class Icons
         new Ellipse(new Vector2(0.4f, 0.32f), new Vector2(0.08f, 0.08f), Rgba.Hex("#FFFDE7")),
     ]);
 
+    /// <summary>A try still to use: a full, bright heart with a shine.</summary>
+    public static readonly Picture Heart = HeartShape("heart", Rgba.Hex("#F0435E"), Rgba.Hex("#FF9AAB"));
+
+    /// <summary>A try used up: the same heart, pale and flat, so full and spent differ in lightness as well as colour.</summary>
+    public static readonly Picture HeartSpent = HeartShape("heartSpent", Rgba.Hex("#CDD2E0"), Rgba.Hex("#CDD2E0"));
+
+    private static Picture HeartShape(string name, Rgba fill, Rgba shine) => new(name,
+    [
+        new Ellipse(new Vector2(0.31f, 0.36f), new Vector2(0.25f, 0.25f), fill),
+        new Ellipse(new Vector2(0.69f, 0.36f), new Vector2(0.25f, 0.25f), fill),
+        new Polygon([new Vector2(0.07f, 0.44f), new Vector2(0.93f, 0.44f), new Vector2(0.5f, 0.92f)], fill),
+        new Ellipse(new Vector2(0.27f, 0.3f), new Vector2(0.08f, 0.08f), shine),
+    ]);
+
     /// <summary>A five-pointed star as a fan of triangles around its centre.</summary>
     private static Polygon StarShape(Vector2 centre, float outer, float inner, Rgba color)
     {

@@ -37,6 +37,7 @@ public sealed class BoardFit(Element[] slots, Element[] underlines, float design
         }
         var scale = Choose(shown, spaceCount, grid, board.Size.X, board.Size.Y);
         board.Scale = scale;
+        grid.DropCellBeforeBreak = true;
         grid.RowBreaks.Clear();
         for (var b = 0; b < bestCount; b++) grid.RowBreaks.Add(best[b]);
         var fontScale = scale / designScale;
@@ -53,11 +54,12 @@ public sealed class BoardFit(Element[] slots, Element[] underlines, float design
         var cell = grid.CellSize;
         var gap = grid.Spacing;
         var bestScale = Scale(shown, 1, shown, cell, gap, width, height);
+        // A row that ends at a break leaves its space out, so it is one cell narrower.
         bestCount = 0;
         for (var a = 0; a < spaceCount; a++)
         {
             var first = spaces[a] + 1;
-            var two = Scale(shown, 2, Math.Max(first, shown - first), cell, gap, width, height);
+            var two = Scale(shown, 2, Math.Max(first - 1, shown - first), cell, gap, width, height);
             if (two > bestScale * 1.02f)
             {
                 bestScale = two;
@@ -67,7 +69,7 @@ public sealed class BoardFit(Element[] slots, Element[] underlines, float design
             for (var b = a + 1; b < spaceCount; b++)
             {
                 var second = spaces[b] + 1;
-                var widest = Math.Max(first, Math.Max(second - first, shown - second));
+                var widest = Math.Max(first - 1, Math.Max(second - first - 1, shown - second));
                 var three = Scale(shown, 3, widest, cell, gap, width, height);
                 if (three > bestScale * 1.02f)
                 {

@@ -69,6 +69,12 @@ public static partial class PlayScene
             .InLandscape(552, 0, 262, 80);
         foreach (var label in new[] { game.attemptsRemainingText, game.wordLengthText, game.CorrectCounterText })
             label.Label!.ShrinkToFit = true;
+        // The tries are shown as well as told: a row of hearts just under their label.
+        var hearts = new Element[6];
+        var pips = root.Add(new Element("triesHearts", 46, 258, 6 * 46, 40) { BlocksPointer = false }.InLandscape(LeftX + 12, 258, 6 * 46, 40));
+        for (var i = 0; i < hearts.Length; i++)
+            hearts[i] = pips.Add(new Element("triesHeart" + i, i * 46, 0, 40, 40) { Picture = Icons.Heart, BlocksPointer = false });
+        pips.AddComponent(new TriesPips(game, hearts));
     }
 
     private static void ClueCard(Element root, GameManager game)
