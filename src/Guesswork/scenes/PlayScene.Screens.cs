@@ -24,7 +24,7 @@ public static partial class PlayScene
         var (screen, card) = Ui.Dialog(root, "winScreen", "WELL DONE!", WinCardHeight);
         game.winScreen = screen;
         // The player's monster stands over the finished word; both are filled in as the card comes up.
-        card.Add(new Element("winMonster", 290, 150, 340, 340) { BlocksPointer = false }).AddComponent(new Hop());
+        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 28));
         var word = card.Add(new Element("winWord", Theme.Space.L, 500, CardInner, 130)
         {
             Fill = Theme.Green,
