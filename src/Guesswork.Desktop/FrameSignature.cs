@@ -27,6 +27,8 @@ public static class FrameSignature
         h = Mix(h, Pixels(r.Width, scale) << 32 | Pixels(r.Height, scale));
         h = Mix(h, Colour(e.Fill) ^ Colour(e.Tint) << 1);
         h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.Roundness) << 32 | (uint)BitConverter.SingleToInt32Bits(e.ShadowDepth));
+        var offset = e.VisualOffset * e.ScreenScale;
+        h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.VisualScale) << 40 ^ Pixels(offset.X, scale) << 20 ^ Pixels(offset.Y, scale));
         if (e.Picture is { } p) h = Mix(h, (ulong)RuntimeHelpers.GetHashCode(p));
         if (e.Label is { } l)
         {

@@ -55,6 +55,8 @@ public sealed class RaylibRenderer(TextRenderer text)
         }
         var r = e.ScreenRect;
         var rect = new RectF(r.X + shift.X, r.Y + shift.Y, r.Width, r.Height);
+        var moved = e.VisualScale != 1f || e.VisualOffset != Vector2.Zero;
+        if (moved) PushVisualTransform(e, rect);
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
@@ -77,6 +79,18 @@ public sealed class RaylibRenderer(TextRenderer text)
         }
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
+        if (moved) Rlgl.PopMatrix();
+    }
+
+    /// <summary>An element's drawn-only shift and scale (about its centre), for it and everything inside it.</summary>
+    private static void PushVisualTransform(Element e, RectF rect)
+    {
+        var centre = rect.Center;
+        var offset = e.VisualOffset * e.ScreenScale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X + offset.X, centre.Y + offset.Y, 0);
+        Rlgl.Scalef(e.VisualScale, e.VisualScale, 1);
+        Rlgl.Translatef(-centre.X, -centre.Y, 0);
     }
 
     /// <summary>Draws the children once for every period that overlaps the window, to their left and right.</summary>

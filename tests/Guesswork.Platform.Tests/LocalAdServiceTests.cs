@@ -208,14 +208,56 @@ public class LocalAdServiceTests
     {
         var (host, ads) = Start(AdMode.Normal);
         Seconds(host, 2);
-        Show(ads, "video");
+        Show(ads, "rewardedVideo");
         Seconds(host, 1);
         host.Click("adClose");
 
-        Assert.False(ads.IsReady("video"));
-        Assert.True(ads.IsReady("rewardedVideo"));
-        Seconds(host, 1);
+        Assert.False(ads.IsReady("rewardedVideo"));
         Assert.True(ads.IsReady("video"));
+        Seconds(host, 1);
+        Assert.True(ads.IsReady("rewardedVideo"));
+    }
+
+    [Theory]
+    [InlineData(AdMode.Normal, 179f, false)]
+    [InlineData(AdMode.Normal, 181f, true)]
+    [InlineData(AdMode.Instant, 0f, true)]
+    public void After_an_interstitial_the_next_is_ready_only_three_minutes_of_play_later_in_normal_mode(AdMode mode, float played, bool ready)
+    {
+        var (host, ads) = Start(mode);
+        Seconds(host, 2);
+        Assert.True(ads.IsReady("video")); // the first one as soon as it has loaded
+        Show(ads, "video");
+        Seconds(host, 6).Click("adClose");
+
+        host.Step(1, played); // play time is frame time, however long the frames
+        Seconds(host, 0.1f);
+
+        Assert.Equal(ready, ads.IsReady("video"));
+        Assert.True(ads.IsReady("rewardedVideo")); // a video the player asks for is never held back
+    }
+
+    [Fact]
+    public void Turns_the_art_does_not_offer_are_passed_over_and_while_it_offers_none_no_video_is_ready()
+    {
+        var requests = new List<FullScreenAdRequest>();
+        var offering = true;
+        var art = new HouseAdArt { FullScreenCount = 3, Offers = turn => offering && turn % 3 != 1, FillFullScreen = (_, request) => requests.Add(request) };
+        var (host, ads) = Start(art: art);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Show(ads, "video");
+            host.Click("adClose");
+        }
+        Assert.Equal([0, 2, 3], requests.Select(r => r.Sequence));
+
+        offering = false;
+        Assert.False(ads.IsReady("video"));
+        Assert.False(ads.IsReady("rewardedVideo"));
+        var results = Show(ads, "rewardedVideo");
+        host.Step();
+        Assert.Equal([ShowResult.Failed], results);
     }
 
     [Fact]

@@ -70,6 +70,29 @@ public class VisibilityAndPointerTests
     }
 
     [Fact]
+    public void A_drawn_only_scale_and_shift_move_neither_the_layout_nor_where_a_press_lands()
+    {
+        var host = TestScenes.Host((scene, _) =>
+        {
+            var button = TestScenes.Button(scene.Root, journal, "moved", 100, 100, 400, 400);
+            button.Add(new Element("inside", 50, 50, 100, 100));
+        });
+        host.Step();
+        var before = (host.Get("moved").ScreenRect, host.Get("inside").ScreenRect);
+
+        host.Get("moved").VisualScale = 2;
+        host.Get("moved").VisualOffset = new System.Numerics.Vector2(500, 0);
+        host.Step();
+        Assert.Equal(before, (host.Get("moved").ScreenRect, host.Get("inside").ScreenRect));
+
+        host.Runtime.QueueClick(new System.Numerics.Vector2(900, 300)); // drawn there now, but not lying there
+        host.Step();
+        Assert.Empty(journal.Entries);
+        host.Click("moved");
+        Assert.Equal(["moved.Press"], journal.Entries);
+    }
+
+    [Fact]
     public void Kept_objects_and_the_overlay_lie_over_the_scene()
     {
         var host = TestScenes.Host((scene, _) => TestScenes.Button(scene.Root, journal, "sceneButton", 0, 0, 1080, 1920));

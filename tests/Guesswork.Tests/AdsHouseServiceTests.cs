@@ -1,4 +1,5 @@
 using Guesswork.Ads;
+using Guesswork.Menus;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Runtime;
@@ -142,6 +143,28 @@ public class AdsHouseServiceTests
         var runtime = new GameRuntime(game.Scenes, services);
         game.Attach(runtime);
         Assert.NotNull(runtime.OverlayRoot.Find(LocalAdService.LayerName));
+    }
+
+    [Theory]
+    [InlineData(1, "Try the COUNTRIES topic!")]
+    [InlineData(2, "Try the ANIMALS topic!")]
+    [InlineData(5, "Try the SPORTS topic!")]
+    public void No_advertisement_is_shown_for_the_topic_being_played(int topic, string itsAd)
+    {
+        var host = Start(AdMode.Instant);
+        levelManagerMain.categorySelected = topic;
+        var ads = host.Find<AdManager>();
+        var titles = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            ads.ShowAd();
+            titles.Add(host.Text("houseAdTitle"));
+            host.Click("adClose");
+            host.Step();
+        }
+
+        Assert.DoesNotContain(itsAd, titles);
+        Assert.Equal(4, titles.Distinct().Count()); // the other advertisements still take turns
     }
 
     [Fact]

@@ -82,4 +82,31 @@ public class HintTests
         host.Click("hintButton");
         Assert.Equal("HINTS X 5", host.Text("hintButton"));
     }
+
+    [Fact]
+    public void With_no_hint_left_the_button_looks_disabled_still_reads_well_and_a_press_still_does_nothing()
+    {
+        var host = PlayHost.WithName("OX", topic: 2, prefs: WonOnce(1));
+        var button = host.Get("hintButton");
+        var look = host.Find<HintLook>();
+        var colourful = button.Fill;
+        Assert.False(look.LooksDisabled);
+
+        host.Click("hintButton").Step();
+        Assert.True(look.LooksDisabled);
+        Assert.Equal(Guesswork.Art.Theme.Disabled, button.Fill);
+        Assert.True(Contrast.Ratio(button.Label!.Color, button.Fill, Guesswork.Art.Theme.Sky) >= 4.5);
+        Assert.True(host.Runtime.IsClickable(button));
+
+        var open = host.Game().characters.Take(2).Count(c => c.FirstLabel()!.Text == "_");
+        host.Click("hintButton");
+        Assert.Equal(open, host.Game().characters.Take(2).Count(c => c.FirstLabel()!.Text == "_"));
+        Assert.Equal("HINTS X 0", host.Text("hintButton"));
+        Assert.Equal(0, host.Prefs.GetInt("hint"));
+
+        host.Prefs.SetInt("hint", 2); // a watched video, say
+        host.Step();
+        Assert.False(look.LooksDisabled);
+        Assert.Equal(colourful, button.Fill);
+    }
 }

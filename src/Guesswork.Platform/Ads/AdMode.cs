@@ -3,10 +3,10 @@ namespace Guesswork.Platform.Ads;
 /// <summary>How the local advertising service behaves, for players offline and for tests.</summary>
 public enum AdMode
 {
-    /// <summary>Placements load in a second or two; videos play their countdown.</summary>
+    /// <summary>Placements load in a second or two; videos play their countdown; after an interstitial the next waits three minutes of play.</summary>
     Normal,
 
-    /// <summary>Placements are ready at once; videos play their countdown.</summary>
+    /// <summary>Placements are ready at once, interstitials one after another too; videos play their countdown.</summary>
     Instant,
 
     /// <summary>No placement ever becomes ready.</summary>

@@ -3,7 +3,7 @@ using Guesswork.Platform.Scenes;
 namespace Guesswork.Platform.Ads;
 
 /// <summary>Which full-screen advertisement is about to be drawn.</summary>
-/// <param name="Sequence">How many full-screen advertisements the service showed before this one, so the art can take turns.</param>
+/// <param name="Sequence">The advertisement's turn: 0 for the first shown, then one more for each, passing over turns the art does not offer (see <see cref="HouseAdArt.Offers"/>).</param>
 public sealed record FullScreenAdRequest(string PlacementId, bool Rewarded, int Sequence);
 
 /// <summary>
@@ -15,6 +15,16 @@ public sealed record HouseAdArt
 {
     /// <summary>Fills the area under the countdown with the advertisement; the area's size is set, its children are the art's.</summary>
     public Action<Element, FullScreenAdRequest> FillFullScreen { get; init; } = PlainFullScreen;
+
+    /// <summary>How many full-screen advertisements the art takes turns with.</summary>
+    public int FullScreenCount { get; init; } = 1;
+
+    /// <summary>
+    /// Whether the advertisement of a turn may be shown now (the game's own ads leave out the topic
+    /// being played, say). The service passes over turns that are not offered; while none of the
+    /// art's advertisements is, no full-screen placement is ready.
+    /// </summary>
+    public Func<int, bool> Offers { get; init; } = static _ => true;
 
     /// <summary>Fills the banner strip; the strip's size and fill are set, its children are the art's.</summary>
     public Action<Element> FillBanner { get; init; } = PlainBanner;

@@ -8,6 +8,13 @@ public sealed record LocalAdOptions
     /// <summary>Frame time a placement takes to load in normal mode, after initialising and again after each show.</summary>
     public float LoadSeconds { get; init; } = 1.5f;
 
+    /// <summary>
+    /// In normal mode, frame time after an interstitial leaves the screen before the next one is
+    /// ready, as advertising networks cap how often they interrupt play. Rewarded videos, which the
+    /// player asks for, are never held back.
+    /// </summary>
+    public float InterstitialGapSeconds { get; init; } = 180f;
+
     /// <summary>How long a video runs before closing it counts as watched to the end.</summary>
     public float CountdownSeconds { get; init; } = 5f;
 
@@ -18,6 +25,9 @@ public sealed record LocalAdOptions
 
     /// <summary>Full-screen placements that play a video with a reward at the end.</summary>
     public IReadOnlyList<string> RewardedPlacements { get; init; } = ["rewardedVideo"];
+
+    /// <summary>The pause between interstitials in this mode: the test modes show one whenever asked.</summary>
+    internal float InterstitialGap => Mode == AdMode.Normal ? InterstitialGapSeconds : 0f;
 
     /// <summary>Load time of a placement in this mode; never-ready placements take forever.</summary>
     internal float LoadTime => Mode switch

@@ -10,6 +10,9 @@ namespace Guesswork.Platform.Ads;
 /// and a close control, and its result (finished when the countdown had run out, skipped when
 /// closed before) is posted to the frame loop when the player closes it. The banner is a strip at
 /// the bottom centre that stays once shown.
+/// Like a network, the service decides how often play is interrupted: in normal mode an
+/// interstitial is ready at most once every few minutes of play (<see cref="LocalAdOptions.InterstitialGapSeconds"/>),
+/// and an advertisement the art does not offer now (for the topic being played) is passed over.
 /// </summary>
 /// <remarks>Needs the runtime it serves: call <see cref="Attach"/> before the game initialises it.</remarks>
 public sealed class LocalAdService : IFullScreenAds, IBannerAds
@@ -22,7 +25,10 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     private Element? layer;
     private Element? banner;
     private Showing? showing;
-    private int videosShown;
+    private int turn;
+
+    /// <summary>Frame time from which an interstitial may be ready again.</summary>
+    private float interstitialsFrom;
 
     public LocalAdService(LocalAdOptions? options = null, HouseAdArt? art = null)
     {
@@ -86,8 +92,23 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
 
     // ---- full-screen ----------------------------------------------------------------------
 
-    /// <summary>A video placement is ready once loaded, and not while another video is on screen.</summary>
-    public bool IsReady(string placementId) => IsVideoPlacement(placementId) && showing is null && Loaded(placementId);
+    /// <summary>
+    /// A video placement is ready once loaded, while no other video is on screen and the art offers
+    /// an advertisement; an interstitial only once the pause after the last one is over.
+    /// </summary>
+    public bool IsReady(string placementId) =>
+        IsVideoPlacement(placementId) && showing is null && Loaded(placementId)
+        && (!IsInterstitial(placementId) || Now >= interstitialsFrom) && NextOfferedTurn() >= 0;
+
+    private bool IsInterstitial(string placementId) => Options.VideoPlacements.Contains(placementId);
+
+    /// <summary>The first turn from the current one whose advertisement the art offers now, or -1 when it offers none.</summary>
+    private int NextOfferedTurn()
+    {
+        for (var k = 0; k < Math.Max(1, art.FullScreenCount); k++)
+            if (art.Offers(turn + k)) return turn + k;
+        return -1;
+    }
 
     /// <summary>Content that plays the video for a video placement; nothing for any other name.</summary>
     public PlacementContent? GetPlacementContent(string placementId) =>
@@ -115,10 +136,11 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
                 Report(finished, ShowResult.Skipped);
                 return;
         }
-        var request = new FullScreenAdRequest(placementId, Options.RewardedPlacements.Contains(placementId), videosShown++);
+        var request = new FullScreenAdRequest(placementId, Options.RewardedPlacements.Contains(placementId), NextOfferedTurn());
+        turn = request.Sequence + 1;
         var view = new FullScreenAdView(layer!, art, request, Options.CountdownSeconds, Close);
         Runtime.ArrangeNew(view.Root);
-        showing = new Showing(view, Now + Options.CountdownSeconds, finished);
+        showing = new Showing(view, Now + Options.CountdownSeconds, IsInterstitial(placementId), finished);
     }
 
     /// <summary>The close control: takes the video down and reports whether it ran to the end.</summary>
@@ -126,6 +148,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     {
         if (showing is not { } ad) return;
         showing = null;
+        if (ad.Interstitial) interstitialsFrom = Now + Options.InterstitialGap;
         Runtime.Destroy(ad.View.Root);
         Report(ad.Finished, Now >= ad.EndsAt ? ShowResult.Finished : ShowResult.Skipped);
     }
@@ -157,5 +180,5 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         if (IsLoaded(placementId)) banner!.Show();
     }
 
-    private sealed record Showing(FullScreenAdView View, float EndsAt, Action<ShowResult>? Finished);
+    private sealed record Showing(FullScreenAdView View, float EndsAt, bool Interstitial, Action<ShowResult>? Finished);
 }

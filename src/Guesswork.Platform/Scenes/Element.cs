@@ -76,6 +76,15 @@ public sealed class Element
     public Vector2 Size { get; set; }
     public float Scale { get; set; } = 1f;
 
+    /// <summary>
+    /// A size factor for drawing only, about the centre of the element's rectangle, children
+    /// included (a pop, say). Layout and hit tests ignore it: the element stays where it lies.
+    /// </summary>
+    public float VisualScale { get; set; } = 1f;
+
+    /// <summary>A shift for drawing only, in the parent's units, children included (a bounce, say). Layout and hit tests ignore it.</summary>
+    public Vector2 VisualOffset { get; set; }
+
     public Picture? Picture { get; set; }
     public Rgba Tint { get; set; } = Rgba.White;
     public Label? Label { get; set; }

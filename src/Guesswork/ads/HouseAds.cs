@@ -1,4 +1,5 @@
 using Guesswork.Art;
+using Guesswork.Menus;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Scenes;
 using Guesswork.Scenes;
@@ -11,12 +12,24 @@ namespace Guesswork.Ads;
 /// </summary>
 public static class HouseAds
 {
+    /// <summary>The full-screen advertisements, taking turns. Declared before the art, which counts them.</summary>
+    private static readonly HouseAd[] FullScreenAds =
+    [
+        new("Try the ANIMALS topic!", "Lions, parrots, sharks and hundreds more to guess.", TopicsWhere, Theme.Sun, p => Tiles(p, "LI_N"), Topic: 2),
+        new("A new monster is waiting!", "Keep winning words to unlock it for the monster shop.", ShopWhere, Theme.Purple, p => Monster(p, 4)),
+        new("Try the COUNTRIES topic!", "Guess your way around the world, one letter at a time.", TopicsWhere, Theme.Blue, p => Tiles(p, "PE_U"), Topic: 1),
+        new("Try the SPORTS topic!", "From archery to water polo: how many can you name?", TopicsWhere, Theme.Orange, p => Tiles(p, "G_LF"), Topic: 5),
+        new("Collect them all!", $"There are {MonsterArt.Count} monsters to choose from. Which one is yours?", ShopWhere, Theme.Pink, p => Monster(p, 9)),
+    ];
+
     /// <summary>The local advertising service dressed with the game's house advertisements.</summary>
     public static LocalAdService CreateService(AdMode mode) => new(mode, Art);
 
     public static HouseAdArt Art { get; } = new()
     {
         FillFullScreen = FillFullScreen,
+        FullScreenCount = FullScreenAds.Length,
+        Offers = IsOffered,
         FillBanner = FillBanner,
         Chrome = new AdChrome
         {
@@ -32,25 +45,20 @@ public static class HouseAds
         },
     };
 
-    /// <summary>One house advertisement: a picture on a coloured card, a headline and a line of text.</summary>
-    private sealed record HouseAd(string Title, string Body, string Where, Rgba Fill, Action<Element> Picture);
+    /// <summary>One house advertisement: a picture on a coloured card, a headline and a line of text; a topic's own ad names its topic number.</summary>
+    private sealed record HouseAd(string Title, string Body, string Where, Rgba Fill, Action<Element> Picture, int? Topic = null);
 
     private const string TopicsWhere = "PICK IT FROM THE TOPICS", ShopWhere = "FIND IT IN THE MONSTER SHOP";
 
-    /// <summary>The full-screen advertisements, taking turns.</summary>
-    private static readonly HouseAd[] FullScreenAds =
-    [
-        new("Try the ANIMALS topic!", "Lions, parrots, sharks and hundreds more to guess.", TopicsWhere, Theme.Sun, p => Tiles(p, "LI_N")),
-        new("A new monster is waiting!", "Keep winning words to unlock it for the monster shop.", ShopWhere, Theme.Purple, p => Monster(p, 4)),
-        new("Try the COUNTRIES topic!", "Guess your way around the world, one letter at a time.", TopicsWhere, Theme.Blue, p => Tiles(p, "PE_U")),
-        new("Try the SPORTS topic!", "From archery to water polo: how many can you name?", TopicsWhere, Theme.Orange, p => Tiles(p, "G_LF")),
-        new("Collect them all!", $"There are {MonsterArt.Count} monsters to choose from. Which one is yours?", ShopWhere, Theme.Pink, p => Monster(p, 9)),
-    ];
+    private static HouseAd AdOfTurn(int turn) => FullScreenAds[turn % FullScreenAds.Length];
+
+    /// <summary>An ad for a topic is not offered while that topic is the one being played.</summary>
+    private static bool IsOffered(int turn) => AdOfTurn(turn).Topic != levelManagerMain.categorySelected;
 
     /// <summary>The advertisement's card: in a portrait window the picture above the words, in a landscape one beside them.</summary>
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
-        var ad = FullScreenAds[request.Sequence % FullScreenAds.Length];
+        var ad = AdOfTurn(request.Sequence);
         var w = area.Size.X;
         var inner = w - 2 * Theme.Space.XL;
         var wide = area.Landscape?.Size ?? area.Size;

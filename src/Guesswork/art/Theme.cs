@@ -26,6 +26,21 @@ public static class Theme
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
+    /// <summary>A used key whose letter is in the name; it carries a tick as well.</summary>
+    public static readonly Rgba HitKey = Green;
+
+    /// <summary>A used key whose letter is not in the name; it carries a strike as well.</summary>
+    public static readonly Rgba MissKey = Rgba.Hex("#E8D5D8");
+
+    /// <summary>The badge of the tick on a hit key, and of the monster in use in the shop.</summary>
+    public static readonly Rgba HitMark = Rgba.Hex("#1E6B34");
+
+    /// <summary>The strike across a miss key.</summary>
+    public static readonly Rgba MissMark = Rgba.Hex("#B3261E");
+
+    /// <summary>A button that can do nothing now (the hint button with no hint left).</summary>
+    public static readonly Rgba Disabled = Rgba.Hex("#D9DBE5");
+
     // Text
     public static readonly Rgba Ink = Rgba.Hex("#1B1F3B");
     public static readonly Rgba InkSoft = Rgba.Hex("#3D4366");

@@ -50,7 +50,7 @@ public sealed partial class keyPressedScript : Component, IKeyListener
         waitingLetters.Clear();
     }
 
-    private Element[] Marks() => [a, b, c, d, e, f, g, h, i, j, k, l, m, n, o, p, q, r, s, t, u, v, w, x, y, z];
+    internal Element[] Marks() => [a, b, c, d, e, f, g, h, i, j, k, l, m, n, o, p, q, r, s, t, u, v, w, x, y, z];
 
     /// <summary>Hands a letter over and shows its mark, unless its key was used already in this question.</summary>
     private void Press(int letter, Element mark)
@@ -72,6 +72,13 @@ public sealed partial class keyPressedScript : Component, IKeyListener
         if (keyPressedBool || !waitingLetters.TryDequeue(out var next)) return;
         key = next;
         keyPressedBool = true;
+    }
+
+    /// <summary>Whether letter i (0 = A ... 25 = Z) is handed over or queued and not marked by the controller yet.</summary>
+    public static bool IsWaiting(int letter)
+    {
+        var text = LetterTexts[letter];
+        return (keyPressedBool && key == text) || waitingLetters.Contains(text);
     }
 
     /// <summary>A new question drops letters still waiting from the question before.</summary>

@@ -1,4 +1,6 @@
+using Guesswork.Art;
 using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
 
 namespace Guesswork.Play;
 
@@ -15,6 +17,15 @@ public sealed partial class GameManager
         theMonstersRed1, theMonstersRed2, theMonstersRed3,
         theMonsterLightBlue1, theMonsterDarkYellow1, theMonsterOranage1,
     ];
+
+    /// <summary>The monster the figure is drawn as, the way <see cref="chooseFigure"/> picks it: the last one stored as active, else the first.</summary>
+    public static int FigureMonster(IPreferenceStore store)
+    {
+        var monster = 0;
+        for (var i = 0; i < MonsterArt.Count; i++)
+            if (store.GetInt(StoredKeys.activeMonster(i)) == 1) monster = i;
+        return monster;
+    }
 
     /// <summary>Copies the stored active monster's parts into the figure; a later match wins, none keeps the scene's parts.</summary>
     private void chooseFigure()

@@ -18,7 +18,7 @@ public static partial class MenuScenes
         Ui.Text(root, "title", "GUESSWORK", 40, 170, 1000, 170, Theme.Text.Display, Theme.Title).InLandscape(80, 150, 880, 170);
         Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true)
             .InLandscape(120, 320, 800, 120);
-        root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(ActiveMonster(runtime)), BlocksPointer = false }
+        var mascot = root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)), BlocksPointer = false }
             .InLandscape(340, 470, 360, 338));
 
         const float x = 1060;
@@ -33,13 +33,21 @@ public static partial class MenuScenes
         ShopPanel(root, menu, runtime.Prefs.GetInt(StoredKeys.winCounter));
         TutorialPanel(root, menu);
         QuitConfirm(root, menu);
+        root.Add(new Element("monsterChoice")).AddComponent(new MonsterChoiceLook(mascot, InUseBadges(menu)));
     }
 
-    /// <summary>The monster the player plays with, for the mascot; the first one until a choice is stored.</summary>
-    private static int ActiveMonster(GameRuntime runtime)
+    /// <summary>The "in use" badge on every monster's card in the shop, hidden until the look shows it on the monster in use.</summary>
+    private static Element[] InUseBadges(levelManagerMain menu)
     {
-        for (var i = 0; i < levelManagerMain.MonsterCount; i++)
-            if (runtime.Prefs.GetInt(StoredKeys.activeMonster(i)) == 1) return i;
-        return 0;
+        var badges = new Element[levelManagerMain.MonsterCount];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var button = menu.theMonsterButtons[i]!;
+            var size = button.Size;
+            badges[i] = button.Add(new Element(button.Name + "InUse") { FillParent = true, Picture = MarkIcons.InUse, BlocksPointer = false });
+            Ui.Text(badges[i], button.Name + "InUseText", "IN USE", 0, size.Y * 0.78f, size.X, size.Y * 0.2f, 30, Theme.OnDark);
+            badges[i].Hide();
+        }
+        return badges;
     }
 }

@@ -1,4 +1,5 @@
 using Guesswork.Art;
+using Guesswork.Motion;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
 
@@ -7,9 +8,10 @@ namespace Guesswork.Scenes;
 public static partial class PlayScene
 {
     private const float CardInner = 920 - 2 * Theme.Space.L;
+    private const float WinCardHeight = 1230;
 
     /// <summary>The win, rating and unlock cards stack on one another, so a landscape window draws them all at the scale of the tallest.</summary>
-    private static readonly float EndCardScale = Ui.LandscapeFit(1120);
+    private static readonly float EndCardScale = Ui.LandscapeFit(WinCardHeight);
 
     /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top.</summary>
     private static void EndScreens(Element root, GameManager game)
@@ -22,14 +24,24 @@ public static partial class PlayScene
 
     private static void WinScreen(Element root, GameManager game)
     {
-        var (screen, card) = Ui.Dialog(root, "winScreen", "WELL DONE!", 880);
+        var (screen, card) = Ui.Dialog(root, "winScreen", "WELL DONE!", WinCardHeight);
         Ui.CentreInLandscape(card, scale: EndCardScale);
         game.winScreen = screen;
-        game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Space.L, 170, CardInner, 200, Theme.Text.Body, wrap: true);
-        card.Add(new Element("winStar", 250, 420, 120, 120) { Picture = Icons.Star });
-        Ui.Text(card, "winsCaption", "WINS", 390, 400, 300, 70, Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
-        game.winCounterV2 = Ui.Text(card, "winCounterV2", "0", 390, 460, 300, 110, Theme.Text.Title, Theme.Title, TextAlign.Left);
-        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 660, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go);
+        // The player's monster stands over the finished word; both are filled in as the card comes up.
+        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 28));
+        var word = card.Add(new Element("winWord", Theme.Space.L, 500, CardInner, 130)
+        {
+            Fill = Theme.Green,
+            Roundness = 0.45f,
+            ShadowDepth = 8,
+            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true },
+        });
+        word.Label!.FontScale = 0.9f;
+        game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Space.L, 650, CardInner, 170, Theme.Text.Body, wrap: true);
+        card.Add(new Element("winStar", 250, 850, 120, 120) { Picture = Icons.Star }).AddComponent(new Pop());
+        Ui.Text(card, "winsCaption", "WINS", 390, 830, 300, 70, Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
+        game.winCounterV2 = Ui.Text(card, "winCounterV2", "0", 390, 890, 300, 110, Theme.Text.Title, Theme.Title, TextAlign.Left);
+        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 1040, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go);
     }
 
     private static void LoseScreen(Element root, GameManager game)

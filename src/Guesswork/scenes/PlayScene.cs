@@ -43,6 +43,7 @@ public static partial class PlayScene
 
         root.Add(new Element("GameManager")).AddComponent(game);
         root.Add(new Element("keyboard")).AddComponent(keyboard);
+        Feedback(root, game, keyboard);
     }
 
     private static void TopBar(Element root, GameManager game, levelManagerMain menu)

@@ -1,5 +1,7 @@
+using Guesswork.Art;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
+using Guesswork.Tests.Support;
 
 namespace Guesswork.Tests.Menus;
 
@@ -124,5 +126,39 @@ public class MonsterShopTests
         host.Menu().redButton2();
         host.Step();
         Assert.Equal(1, host.Prefs.GetInt(StoredKeys.activeMonster(7)));
+    }
+
+    private static int[] MarkedInUse(Platform.Hosting.HeadlessHost host) =>
+        [.. host.Menu().theMonsterButtons.Select((b, i) => (Badge: host.Get(b!.Name + "InUse"), i)).Where(x => x.Badge.IsShown).Select(x => x.i)];
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(4, 4)]
+    [InlineData(11, 11)]
+    public void The_shop_marks_the_monster_in_use_as_soon_as_it_opens_and_leaves_the_tints_alone(int stored, int marked)
+    {
+        var prefs = stored < 0 ? MenuHost.Prefs() : MenuHost.Prefs((StoredKeys.activeMonster(stored), 1));
+        var host = MenuHost.Start(Game.MainMenu, prefs);
+        host.Click("shopMenuOpen");
+
+        Assert.Equal([marked], MarkedInUse(host));
+        Assert.All(host.Menu().theMonsterButtons, b => Assert.Equal(Rgba.White, b!.Tint));
+        Assert.Same(MonsterArt.Portrait(marked), host.Get("mascot").Picture);
+    }
+
+    [Fact]
+    public void A_pick_moves_the_mark_and_the_main_menus_mascot_at_once()
+    {
+        var host = MenuHost.Start(Game.MainMenu, MenuHost.Prefs((StoredKeys.winCounter, 200)));
+        host.Click("shopMenuOpen").Click("redButton1");
+
+        Assert.Equal([6], MarkedInUse(host));
+        Assert.Same(MonsterArt.Portrait(6), host.Get("mascot").Picture);
+        var words = host.Get("redButton1InUseText").Label!;
+        Assert.Equal("IN USE", words.Text);
+        Assert.True(Contrast.Ratio(words.Color, Theme.HitMark, Theme.White) >= 4.5);
+
+        host.Click("shopMenuClose").Step();
+        Assert.Same(MonsterArt.Portrait(6), host.Get("mascot").Picture);
     }
 }

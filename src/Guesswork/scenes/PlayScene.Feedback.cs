@@ -1,0 +1,50 @@
+using Guesswork.Art;
+using Guesswork.Keyboard;
+using Guesswork.Motion;
+using Guesswork.Platform.Scenes;
+using Guesswork.Play;
+
+namespace Guesswork.Scenes;
+
+public static partial class PlayScene
+{
+    /// <summary>
+    /// What tells the player how play goes, laid over the pieces built before: the outcome cues of
+    /// the used-letter marks, the hint button's look with no hint left, the pops of revealed letters
+    /// and the drops of monster parts, and the win card's celebration. Its looks run after the
+    /// controller in each frame, so they show what the controller did in the same frame.
+    /// </summary>
+    private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
+    {
+        var feedback = root.Add(new Element("feedback"));
+
+        var marks = keyboard.Marks();
+        var ticks = new Element[marks.Length];
+        var strikes = new Element[marks.Length];
+        for (var letter = 0; letter < marks.Length; letter++)
+        {
+            ticks[letter] = Cue(marks[letter], "Tick", MarkIcons.KeyTick);
+            strikes[letter] = Cue(marks[letter], "Strike", MarkIcons.KeyStrike);
+        }
+        feedback.AddComponent(new KeyLook(marks, ticks, strikes));
+
+        var hint = keyboard.hintBox;
+        feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
+
+        foreach (var slot in game.characters) slot.AddComponent(new Pop());
+        foreach (var part in root.Find("figure")!.Children) part.AddComponent(new Drop());
+        feedback.AddComponent(new RevealMotion(game.characters, game.figureParts));
+
+        var card = game.winScreen.Find("winScreenCard")!;
+        var confetti = Confetti.AddTo(card, card.Size.X, card.Size.Y);
+        feedback.AddComponent(new WinCelebration(game.winScreen, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti));
+    }
+
+    /// <summary>A cue over the whole of a mark, hidden until the mark's look shows it.</summary>
+    private static Element Cue(Element mark, string kind, Picture picture)
+    {
+        var cue = mark.Add(new Element(mark.Name + kind) { FillParent = true, Picture = picture, BlocksPointer = false });
+        cue.Hide();
+        return cue;
+    }
+}
