@@ -5,8 +5,10 @@ namespace Guesswork.Desktop;
 /// <summary>Names the runtime uses for physical keys.</summary>
 public static class KeyNames
 {
-    public static string? Of(KeyboardKey key) => key switch
+    /// <summary>The key's name; Tab held with Shift is "Shift+Tab".</summary>
+    public static string? Of(KeyboardKey key, bool shift = false) => key switch
     {
+        KeyboardKey.Tab when shift => "Shift+Tab",
         >= KeyboardKey.A and <= KeyboardKey.Z => ((char)('A' + (key - KeyboardKey.A))).ToString(),
         KeyboardKey.Escape => "Escape",
         KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",

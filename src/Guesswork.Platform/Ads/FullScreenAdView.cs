@@ -36,8 +36,9 @@ internal sealed class FullScreenAdView
             Roundness = 1,
             ShadowDepth = chrome.ShadowDepth,
             Picture = Cross(chrome.Text),
-            Button = new Button(onClose),
+            Button = new Button(onClose) { Primary = true },
         });
+        Root.CancelButton = close;
         var top = 2 * Margin + BarHeight;
         var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin));
         art.FillFullScreen(content, request);

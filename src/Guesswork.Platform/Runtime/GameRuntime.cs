@@ -22,10 +22,10 @@ public sealed class PlatformServices
 /// The frame loop without any window. Each <see cref="Frame"/> runs, in this order:
 /// 1. apply a pending scene change (or a finished background load);
 /// 2. create and start the components that are new;
-/// 3. deliver input: pointer presses, then keys;
+/// 3. deliver input: pointer presses, then keys (navigation keys to the focus first);
 /// 4. run the per-frame routines;
 /// 5. resume frame tasks and run callbacks posted to the loop;
-/// 6. lay out the elements and hand them to the drawer; then end-of-frame work (such as saving preferences).
+/// 6. lay out the elements (and move the shown focus ring with them) and hand them to the drawer; then end-of-frame work (such as saving preferences).
 /// </summary>
 public sealed class GameRuntime
 {
@@ -55,6 +55,7 @@ public sealed class GameRuntime
         Tasks = new TaskScheduler(Log, () => Time.time);
         KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
+        Focus = new FocusNavigator(this);
     }
 
     public SceneList SceneList { get; }
@@ -67,6 +68,9 @@ public sealed class GameRuntime
     public IBannerAds? BannerAds { get; }
     public FrameTime Time { get; }
     public TaskScheduler Tasks { get; }
+
+    /// <summary>The keyboard focus over the buttons that can be pressed now.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Objects kept across scene changes live here.</summary>
     public Element KeptRoot { get; }
@@ -127,6 +131,7 @@ public sealed class GameRuntime
     private void SwitchTo(int buildIndex)
     {
         if (ActiveScene is not null) TearDown(ActiveScene);
+        Focus.SceneChanged();
         var scene = new Scene(SceneList.NameOf(buildIndex), buildIndex);
         ActiveScene = scene;
         SceneList.BuilderOf(buildIndex)(scene, this);
@@ -208,9 +213,16 @@ public sealed class GameRuntime
     // ---- input ----------------------------------------------------------------------------
 
     /// <summary>Queues a pointer press at a point of the reference space, delivered in the next frame's input step.</summary>
-    public void QueueClick(Vector2 point) => pendingClicks.Add(point);
+    public void QueueClick(Vector2 point)
+    {
+        pendingClicks.Add(point);
+        Focus.PointerUsed();
+    }
 
-    /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
+    /// <summary>
+    /// Queues a physical key by name ("A" to "Z", "Escape", "Enter", "Space", "Tab", "Shift+Tab", "Left",
+    /// "Right", "Up", "Down", ...), delivered in the next frame's input step.
+    /// </summary>
     public void QueueKey(string key) => pendingKeys.Add(key);
 
     /// <summary>The element a press at this point would reach on the screen as last laid out (by the last frame or <see cref="LayOut"/>).</summary>
@@ -256,6 +268,7 @@ public sealed class GameRuntime
             RunUpdates();
             ResumeTasks();
             LayOut();
+            if (Focus.RingVisible) Focus.Refresh();
             Audio.Update();
             foreach (var a in endOfFrame) a();
         }
@@ -304,22 +317,25 @@ public sealed class GameRuntime
                     button.OnPress();
             pendingClicks.Clear();
         }
-        if (pendingKeys.Count > 0 && ModalOverlayShown())
-            pendingKeys.Clear();
-        if (pendingKeys.Count > 0)
+        // The focus takes the navigation keys it acts on (Escape only to close a dialog); the rest go
+        // to the key listeners, none while a modal screen is up in the overlay.
+        for (var k = 0; k < pendingKeys.Count; k++)
         {
-            for (var k = 0; k < pendingKeys.Count; k++)
-                for (var i = 0; i < keyListeners.Count; i++)
-                    if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
-                        keyListeners[i].OnKey(pendingKeys[k]);
-            pendingKeys.Clear();
+            if (Focus.TakeKey(pendingKeys[k]) || ModalShown(OverlayRoot)) continue;
+            for (var i = 0; i < keyListeners.Count; i++)
+                if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
+                    keyListeners[i].OnKey(pendingKeys[k]);
         }
+        pendingKeys.Clear();
     }
 
-    private bool ModalOverlayShown()
+    private static bool ModalShown(Element e)
     {
-        foreach (var e in OverlayRoot.SelfAndDescendants())
-            if (e.Modal && e.IsShown) return true;
+        if (!e.ActiveSelf) return false;
+        if (e.Modal) return true;
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (ModalShown(children[i])) return true;
         return false;
     }
 

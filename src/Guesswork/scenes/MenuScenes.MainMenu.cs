@@ -18,7 +18,7 @@ public static partial class MenuScenes
         Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true);
         root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(ActiveMonster(runtime)), BlocksPointer = false });
 
-        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title);
+        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
         Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary);
         Ui.Button(root, "shopMenuOpen", "MONSTERS", 550, 1000, 370, 150, menu.shopMenuOpen, ButtonStyle.Fun);
         Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 1174, 370, 150, menu.tutorialDetails, ButtonStyle.Sweet);

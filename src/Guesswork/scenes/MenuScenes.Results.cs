@@ -39,7 +39,7 @@ public static partial class MenuScenes
         root.Add(new Element("resultsBoard")).AddComponent(board);
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
-        Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go);
+        Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go).AsPrimary();
         var loading = Ui.Screen(root, "loadingScreen");
         Ui.Text(loading, "loadingText", "LOADING...", 40, 860, 1000, 200, Theme.Text.Title, Theme.OnDark);
         loader.loadingScreen = loading;
