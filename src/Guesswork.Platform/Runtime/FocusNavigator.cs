@@ -95,7 +95,7 @@ public sealed class FocusNavigator
         Focused = null;
         if (current is not null)
         {
-            if (SharesAny(previous, candidates)) Focused = NeighbourInPrevious(current);
+            if (SharesAny(previous, candidates)) Focused = NeighbourOf(current);
             else Remember(current);
         }
         Focused ??= Recall() ?? Primary();
@@ -162,9 +162,9 @@ public sealed class FocusNavigator
     }
 
     /// <summary>
-    /// The candidate whose middle lies furthest ahead the least: distance ahead, plus twice the gap
-    /// across (nothing when the two overlap across the move), plus a little of the offset across as
-    /// a tie-break. Ties go to the earlier one in reading order.
+    /// The candidate ahead with the least score: distance ahead, plus ten times the gap across
+    /// (nothing when the two overlap across the move, so a button in line wins over one off to the
+    /// side), plus a little of the offset across. Ties go to the earlier one in reading order.
     /// </summary>
     private Element? Nearest(Element from, Vector2 direction)
     {
@@ -180,7 +180,7 @@ public sealed class FocusNavigator
             var ahead = Vector2.Dot(delta, direction);
             if (ahead < 1) continue;
             var gap = across.X != 0 ? Gap(a.X, a.X + a.Width, b.X, b.X + b.Width) : Gap(a.Y, a.Y + a.Height, b.Y, b.Y + b.Height);
-            var score = ahead + 2 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
+            var score = ahead + 10 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
             if (score < bestScore)
             {
                 bestScore = score;
@@ -201,16 +201,15 @@ public sealed class FocusNavigator
         return false;
     }
 
-    /// <summary>The next button after <paramref name="lost"/> in the last order that is still a candidate, else the one before.</summary>
-    private Element? NeighbourInPrevious(Element lost)
+    /// <summary>The candidate that now stands where <paramref name="lost"/> stood in reading order (the one after it), else the last.</summary>
+    private Element? NeighbourOf(Element lost)
     {
-        var at = previous.IndexOf(lost);
-        if (at < 0) return null;
-        for (var i = at + 1; i < previous.Count; i++)
-            if (candidates.Contains(previous[i])) return previous[i];
-        for (var i = at - 1; i >= 0; i--)
-            if (candidates.Contains(previous[i])) return previous[i];
-        return null;
+        candidates.Add(lost);
+        SortInReadingOrder(candidates);
+        var at = candidates.IndexOf(lost);
+        candidates.RemoveAt(at);
+        if (candidates.Count == 0) return null;
+        return candidates[Math.Min(at, candidates.Count - 1)];
     }
 
     private void Remember(Element lost)
