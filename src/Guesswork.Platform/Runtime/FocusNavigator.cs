@@ -49,7 +49,7 @@ public sealed class FocusNavigator
     public void PointerUsed() => RingVisible = false;
 
     /// <summary>True for the keys the navigator may take (the rest always go to the key listeners).</summary>
-    public static bool IsNavigationKey(string key) => key is Tab or ShiftTab or Enter or Space or Escape or Left or Right or Up or Down;
+    private static bool IsNavigationKey(string key) => key is Tab or ShiftTab or Enter or Space or Escape or Left or Right or Up or Down;
 
     internal void SceneChanged()
     {
