@@ -185,7 +185,7 @@ public sealed class DesktopHost : IDisposable
     {
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (KeyNames.Of((KeyboardKey)key, shift) is { } name) runtime.QueueKey(name);
+            if ((shift ? KeyNames.WithShift((KeyboardKey)key) : KeyNames.Of((KeyboardKey)key)) is { } name) runtime.QueueKey(name);
     }
 
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>

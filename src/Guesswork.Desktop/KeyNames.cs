@@ -5,10 +5,8 @@ namespace Guesswork.Desktop;
 /// <summary>Names the runtime uses for physical keys.</summary>
 public static class KeyNames
 {
-    /// <summary>The key's name; Tab held with Shift is "Shift+Tab".</summary>
-    public static string? Of(KeyboardKey key, bool shift = false) => key switch
+    public static string? Of(KeyboardKey key) => key switch
     {
-        KeyboardKey.Tab when shift => "Shift+Tab",
         >= KeyboardKey.A and <= KeyboardKey.Z => ((char)('A' + (key - KeyboardKey.A))).ToString(),
         KeyboardKey.Escape => "Escape",
         KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
@@ -21,4 +19,7 @@ public static class KeyNames
         KeyboardKey.Down => "Down",
         _ => null,
     };
+
+    /// <summary>The name of a key pressed with Shift held: Tab is "Shift+Tab", which moves the focus back; any other key keeps its name.</summary>
+    public static string? WithShift(KeyboardKey key) => key == KeyboardKey.Tab ? "Shift+Tab" : Of(key);
 }

@@ -36,12 +36,14 @@ internal sealed class FullScreenAdView
             Roundness = 1,
             ShadowDepth = chrome.ShadowDepth,
             Picture = Cross(chrome.Text),
-            Button = new Button(onClose) { Primary = true },
+            Button = new Button(onClose),
         });
-        Root.CancelButton = close;
         var top = 2 * Margin + BarHeight;
         var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin));
         art.FillFullScreen(content, request);
+        // The keyboard reaches the close control too: focus starts on it and Escape presses it.
+        close.Button!.Primary = true;
+        Root.CancelButton = close;
         ShowSecondsLeft(seconds);
     }
 

@@ -22,10 +22,10 @@ public sealed class PlatformServices
 /// The frame loop without any window. Each <see cref="Frame"/> runs, in this order:
 /// 1. apply a pending scene change (or a finished background load);
 /// 2. create and start the components that are new;
-/// 3. deliver input: pointer presses, then keys (navigation keys to the focus first);
+/// 3. deliver input: pointer presses, then keys;
 /// 4. run the per-frame routines;
 /// 5. resume frame tasks and run callbacks posted to the loop;
-/// 6. lay out the elements (and move the shown focus ring with them) and hand them to the drawer; then end-of-frame work (such as saving preferences).
+/// 6. lay out the elements and hand them to the drawer; then end-of-frame work (such as saving preferences).
 /// </summary>
 public sealed class GameRuntime
 {
@@ -219,10 +219,7 @@ public sealed class GameRuntime
         Focus.PointerUsed();
     }
 
-    /// <summary>
-    /// Queues a physical key by name ("A" to "Z", "Escape", "Enter", "Space", "Tab", "Shift+Tab", "Left",
-    /// "Right", "Up", "Down", ...), delivered in the next frame's input step.
-    /// </summary>
+    /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
     public void QueueKey(string key) => pendingKeys.Add(key);
 
     /// <summary>The element a press at this point would reach on the screen as last laid out (by the last frame or <see cref="LayOut"/>).</summary>

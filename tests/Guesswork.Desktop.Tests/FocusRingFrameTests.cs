@@ -2,7 +2,7 @@ using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Desktop.Tests;
 
-public class FrameSignatureTests
+public class FocusRingFrameTests
 {
     [Fact]
     public void Moving_showing_or_hiding_the_focus_ring_changes_the_frame_signature()
