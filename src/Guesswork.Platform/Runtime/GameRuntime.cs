@@ -53,9 +53,9 @@ public sealed class GameRuntime
         BannerAds = services.BannerAds;
         Time = new FrameTime();
         Tasks = new TaskScheduler(Log, () => Time.time);
+        Focus = new FocusNavigator(this);
         KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
-        Focus = new FocusNavigator(this);
     }
 
     public SceneList SceneList { get; }
