@@ -139,7 +139,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void While_the_ring_shows_the_focus_follows_a_dialog_opened_by_the_pointer_in_the_same_frame()
+    public void While_the_ring_shows_the_focus_follows_a_dialog_the_game_opens_by_the_end_of_that_frame()
     {
         var host = Menu();
         host.Key("Tab");
