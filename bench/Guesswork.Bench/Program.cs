@@ -41,11 +41,16 @@ try
     var target = host.TryGet("Q") is { } key ? key.ScreenRect.Center : new Vector2(1, 1);
     var click = FrameMeter.Measure(host, 2_000, beforeFrame: () => host.Runtime.QueueClick(target));
     var keys = FrameMeter.Measure(host, 2_000, beforeFrame: () => host.Runtime.QueueKey("Q"));
+    // With the focus ring shown, every frame looks again at which buttons can be pressed.
+    var tabs = FrameMeter.Measure(host, 2_000, beforeFrame: () => host.Runtime.QueueKey("Tab"));
+    var ringShown = FrameMeter.Measure(host, 20_000);
 
     Console.WriteLine($"Headless frames, scene {sceneName}: {elements} elements, {components} components, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
     Console.WriteLine($"  steady frame          {steady}");
     Console.WriteLine($"  frame with a click    {click}");
     Console.WriteLine($"  frame with a key      {keys}");
+    Console.WriteLine($"  frame with a Tab      {tabs}");
+    Console.WriteLine($"  steady, ring shown    {ringShown}");
     Console.WriteLine($"  preference file writes during the run: {prefs.WriteCount}");
     return 0;
 }

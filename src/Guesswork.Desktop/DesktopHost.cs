@@ -121,7 +121,8 @@ public sealed class DesktopHost : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var signature = FrameSignature.Of(runtime.Roots, width, height);
+        renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
+        var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing);
         if (signature == lastSignature && pendingShot is null && ++framesKept < RedrawAtLeastEvery)
         {
             Raylib.PollInputEvents();
@@ -165,7 +166,11 @@ public sealed class DesktopHost : IDisposable
             hoveredElement = hoverTarget;
         }
         if (hoveredElement?.Button is { } now) now.Hovered = true;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressedElement = hoverTarget;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pressedElement = hoverTarget;
+            runtime.Focus.PointerUsed();
+        }
         if (pressedElement?.Button is { } held) held.Pressed = Raylib.IsMouseButtonDown(MouseButton.Left) && ReferenceEquals(hoverTarget, pressedElement);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
@@ -178,8 +183,9 @@ public sealed class DesktopHost : IDisposable
 
     private void KeyInput()
     {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (KeyNames.Of((KeyboardKey)key) is { } name) runtime.QueueKey(name);
+            if ((shift ? KeyNames.WithShift((KeyboardKey)key) : KeyNames.Of((KeyboardKey)key)) is { } name) runtime.QueueKey(name);
     }
 
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>

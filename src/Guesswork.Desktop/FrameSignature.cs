@@ -11,10 +11,13 @@ namespace Guesswork.Desktop;
 /// </summary>
 public static class FrameSignature
 {
-    public static ulong Of(IReadOnlyList<Element> roots, int windowWidth, int windowHeight)
+    /// <summary>The fingerprint of the trees in a window of that size, with the focus ring drawn around <paramref name="focusRing"/> when it is given.</summary>
+    public static ulong Of(IReadOnlyList<Element> roots, int windowWidth, int windowHeight, Element? focusRing = null)
     {
         var (scale, _) = RaylibRenderer.Fit(windowWidth, windowHeight);
         var h = Mix(14695981039346656037UL, (ulong)windowWidth << 32 | (uint)windowHeight);
+        // Where the ring goes follows from the element's own place, which is part of the fingerprint below.
+        h = Mix(h, focusRing is null ? 0UL : (ulong)RuntimeHelpers.GetHashCode(focusRing) << 1 | 1);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) h = Add(h, roots[i], scale);
         return h;

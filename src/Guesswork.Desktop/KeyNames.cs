@@ -19,4 +19,7 @@ public static class KeyNames
         KeyboardKey.Down => "Down",
         _ => null,
     };
+
+    /// <summary>The name of a key pressed with Shift held: Tab is "Shift+Tab", which moves the focus back; any other key keeps its name.</summary>
+    public static string? WithShift(KeyboardKey key) => key == KeyboardKey.Tab ? "Shift+Tab" : Of(key);
 }

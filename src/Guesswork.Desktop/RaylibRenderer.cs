@@ -17,6 +17,9 @@ public sealed class RaylibRenderer(TextRenderer text)
 
     public Rgba Letterbox { get; set; } = new(0.09f, 0.10f, 0.16f);
 
+    /// <summary>The element the keyboard focus ring is drawn around, or null for none.</summary>
+    public Element? FocusRing { get; set; }
+
     private static readonly Rgba ShadowColor = new(0.106f, 0.122f, 0.231f, 0.22f);
 
     /// <summary>How the reference space maps to the window: scale and offset.</summary>
@@ -39,6 +42,7 @@ public sealed class RaylibRenderer(TextRenderer text)
         Raylib.BeginMode2D(camera);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
+        DrawFocusRing();
         Raylib.EndMode2D();
     }
 
@@ -226,5 +230,33 @@ public sealed class RaylibRenderer(TextRenderer text)
     {
         var k = c.Clamped();
         return new Color((byte)MathF.Round(k.R * 255), (byte)MathF.Round(k.G * 255), (byte)MathF.Round(k.B * 255), (byte)MathF.Round(k.A * 255));
+    }
+
+    private const float RingGap = 6, RingLight = 6, RingDark = 12;
+    private static readonly Color RingInk = ToColor(Rgba.Hex("#1B1F3B"));
+
+    /// <summary>
+    /// The keyboard focus ring: a white line and a thick dark one outside it, a few pixels off the
+    /// element's edge and rounded to match it, so it shows on light and dark fills alike. It moves
+    /// down with a held button as the button does.
+    /// </summary>
+    private void DrawFocusRing()
+    {
+        if (FocusRing is not { } e || !e.IsShown) return;
+        var shift = 0f;
+        for (var a = e; a is not null; a = a.Parent)
+            if (a.Button is { Interactable: true, Pressed: true }) shift += PressedOffset;
+        var r = e.ScreenRect;
+        var radius = MathF.Min(r.Width, r.Height) * MathF.Min(1, e.Roundness) / 2;
+        RingBand(r, shift, radius, RingGap, RingLight, Color.White);
+        RingBand(r, shift, radius, RingGap + RingLight, RingDark, RingInk);
+    }
+
+    /// <summary>A rounded band <paramref name="width"/> wide that starts <paramref name="outset"/> outside the rectangle.</summary>
+    private static void RingBand(RectF r, float shift, float radius, float outset, float width, Color color)
+    {
+        var rec = new Rectangle(r.X - outset, r.Y - outset + shift, r.Width + 2 * outset, r.Height + 2 * outset);
+        var roundness = MathF.Min(1, 2 * (radius + outset) / MathF.Min(rec.Width, rec.Height));
+        Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 16, width, color);
     }
 }

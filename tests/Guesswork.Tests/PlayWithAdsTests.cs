@@ -35,7 +35,7 @@ public class PlayWithAdsTests
         var prefs = new MemoryPreferenceStore();
         var host = LostBanana(AdMode.Instant, prefs).Click("closeLoseScreenButForRetry");
         StepUntil(host, () => host.TryGet("fullScreenAd")?.IsShown == true);
-        host.Key("Q").Key("Escape"); // the video is modal: keys reach nothing under it
+        host.Key("Q"); // the video is modal: letters reach nothing under it (Escape closes it, as its close control does)
         Assert.False(keyPressedScript.alphabet['Q' - 'A']);
         Assert.Equal(2, host.Runtime.ActiveScene!.BuildIndex);
 

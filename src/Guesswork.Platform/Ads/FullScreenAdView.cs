@@ -44,6 +44,9 @@ internal sealed class FullScreenAdView
         var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin)
             .InLandscape(Margin, top, wide.X - 2 * Margin, wide.Y - top - Margin));
         art.FillFullScreen(content, request);
+        // The keyboard reaches the close control too: focus starts on it and Escape presses it.
+        close.Button!.Primary = true;
+        Root.CancelButton = close;
         ShowSecondsLeft(seconds);
     }
 

@@ -53,6 +53,7 @@ public sealed class GameRuntime
         BannerAds = services.BannerAds;
         Time = new FrameTime();
         Tasks = new TaskScheduler(Log, () => Time.time);
+        Focus = new FocusNavigator(this);
         KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         roots.Add(KeptRoot);
@@ -69,6 +70,9 @@ public sealed class GameRuntime
     public IBannerAds? BannerAds { get; }
     public FrameTime Time { get; }
     public TaskScheduler Tasks { get; }
+
+    /// <summary>The keyboard focus over the buttons that can be pressed now.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Objects kept across scene changes live here.</summary>
     public Element KeptRoot { get; }
@@ -134,6 +138,7 @@ public sealed class GameRuntime
     private void SwitchTo(int buildIndex)
     {
         if (ActiveScene is not null) TearDown(ActiveScene);
+        Focus.SceneChanged();
         var scene = new Scene(SceneList.NameOf(buildIndex), buildIndex);
         ActiveScene = scene;
         SceneList.BuilderOf(buildIndex)(scene, this);
@@ -240,7 +245,11 @@ public sealed class GameRuntime
     // ---- input ----------------------------------------------------------------------------
 
     /// <summary>Queues a pointer press at a point of the reference space, delivered in the next frame's input step.</summary>
-    public void QueueClick(Vector2 point) => pendingClicks.Add(point);
+    public void QueueClick(Vector2 point)
+    {
+        pendingClicks.Add(point);
+        Focus.PointerUsed();
+    }
 
     /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
     public void QueueKey(string key) => pendingKeys.Add(key);
@@ -288,6 +297,7 @@ public sealed class GameRuntime
             RunUpdates();
             ResumeTasks();
             LayOut();
+            if (Focus.RingVisible) Focus.Refresh();
             Audio.Update();
             foreach (var a in endOfFrame) a();
         }
@@ -336,22 +346,25 @@ public sealed class GameRuntime
                     button.OnPress();
             pendingClicks.Clear();
         }
-        if (pendingKeys.Count > 0 && ModalOverlayShown())
-            pendingKeys.Clear();
-        if (pendingKeys.Count > 0)
+        // The focus takes the navigation keys it acts on (Escape only to close a dialog); the rest go
+        // to the key listeners, none while a modal screen is up in the overlay.
+        for (var k = 0; k < pendingKeys.Count; k++)
         {
-            for (var k = 0; k < pendingKeys.Count; k++)
-                for (var i = 0; i < keyListeners.Count; i++)
-                    if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
-                        keyListeners[i].OnKey(pendingKeys[k]);
-            pendingKeys.Clear();
+            if (Focus.TakeKey(pendingKeys[k]) || ModalShown(OverlayRoot)) continue;
+            for (var i = 0; i < keyListeners.Count; i++)
+                if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
+                    keyListeners[i].OnKey(pendingKeys[k]);
         }
+        pendingKeys.Clear();
     }
 
-    private bool ModalOverlayShown()
+    private static bool ModalShown(Element e)
     {
-        foreach (var e in OverlayRoot.SelfAndDescendants())
-            if (e.Modal && e.IsShown) return true;
+        if (!e.ActiveSelf) return false;
+        if (e.Modal) return true;
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (ModalShown(children[i])) return true;
         return false;
     }
 

@@ -10,6 +10,9 @@ public sealed class Button
     /// <summary>False turns the button off: it neither takes presses nor blocks what lies under it.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The main action of its screen or dialog: keyboard focus starts here when the screen comes up.</summary>
+    public bool Primary { get; set; }
+
     /// <summary>Pointer state, kept by the backend for hover and pressed looks.</summary>
     public bool Hovered { get; set; }
     public bool Pressed { get; set; }

@@ -103,6 +103,9 @@ public sealed class Element
     /// <summary>A modal screen: while it is shown in the overlay, physical keys go to no scene component.</summary>
     public bool Modal { get; set; }
 
+    /// <summary>On a dialog or end screen: the button that closes it, which Escape presses while the screen is shown.</summary>
+    public Element? CancelButton { get; set; }
+
     /// <summary>Drawn-only elements ignore the pointer, so clicks pass through to what lies below.</summary>
     public bool BlocksPointer { get; set; } = true;
 

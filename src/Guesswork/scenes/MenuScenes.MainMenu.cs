@@ -22,7 +22,7 @@ public static partial class MenuScenes
             .InLandscape(340, 470, 360, 338));
 
         const float x = 1060;
-        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).InLandscape(x, 190, 760, 170);
+        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).InLandscape(x, 190, 760, 170).AsPrimary();
         Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary).InLandscape(x, 400, 370, 150);
         Ui.Button(root, "shopMenuOpen", "MONSTERS", 550, 1000, 370, 150, menu.shopMenuOpen, ButtonStyle.Fun).InLandscape(x + 390, 400, 370, 150);
         Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 1174, 370, 150, menu.tutorialDetails, ButtonStyle.Sweet).InLandscape(x, 574, 370, 150);

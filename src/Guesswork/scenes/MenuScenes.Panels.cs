@@ -29,7 +29,7 @@ public static partial class MenuScenes
         var close = Ui.Button(card, "closeSettings", "", CardWidth - 150, 30, 120, 120, menu.closeSettings, ButtonStyle.Secondary);
         close.Add(new Element("closeSettingsIcon", 35, 35, 50, 50) { Picture = MenuIcons.Close, BlocksPointer = false });
         SoundSwitches(card, menu, 200, musicOn: false, clicksOn: false);
-        Ui.Button(card, "settingsMenuClose", "DONE", 80, 600, 760, Theme.Size.ButtonHeight, menu.settingsMenuClose, ButtonStyle.Go);
+        Ui.Button(card, "settingsMenuClose", "DONE", 80, 600, 760, Theme.Size.ButtonHeight, menu.settingsMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
     }
 
     /// <summary>The monster shop: twelve monsters to choose from, eleven of them under a lock until enough wins.</summary>
@@ -58,7 +58,7 @@ public static partial class MenuScenes
             menu.theMonsterButtons[i] = button;
             if (i > 0) menu.monstersUnlocked[i - 1] = LockCover(button, i - 1);
         }
-        Ui.Button(card, "shopMenuClose", "DONE", 80, 1090, 760, Theme.Size.ButtonHeight, menu.shopMenuClose, ButtonStyle.Go);
+        Ui.Button(card, "shopMenuClose", "DONE", 80, 1090, 760, Theme.Size.ButtonHeight, menu.shopMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
     }
 
     /// <summary>A padlock over a monster still to win, with the win count that opens it. It takes the presses meant for the monster.</summary>
@@ -100,7 +100,7 @@ public static partial class MenuScenes
             Ui.Text(card, "tutorialText" + (i + 1), steps[i], 180, y, 690, 150, Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
         }
         Ui.Text(card, "tutorialShop", "Win often to unlock new monsters in the shop.", 50, 1060, 820, 70, Theme.Text.Small, Theme.InkSoft);
-        Ui.Button(card, "tutorialClose", "GOT IT!", 80, 1150, 760, Theme.Size.ButtonHeight, menu.tutorialClose, ButtonStyle.Go);
+        Ui.Button(card, "tutorialClose", "GOT IT!", 80, 1150, 760, Theme.Size.ButtonHeight, menu.tutorialClose, ButtonStyle.Go).AsPrimary().Closes(panel);
     }
 
     /// <summary>The question the back key asks on the main menu before the game ends.</summary>
@@ -109,7 +109,7 @@ public static partial class MenuScenes
         var (panel, card) = Ui.Dialog(root, "quitConfirm", "LEAVE THE GAME?", 720);
         menu.quitConfirm = panel;
         Ui.Text(card, "quitConfirmText", "Your wins and hints stay saved for next time.", 60, 170, 800, 140, Theme.Text.Body, Theme.Ink, wrap: true);
-        Ui.Button(card, "closeQuitConfirm", "KEEP PLAYING", 80, 340, 760, Theme.Size.ButtonHeight, menu.closeQuitConfirm, ButtonStyle.Go);
+        Ui.Button(card, "closeQuitConfirm", "KEEP PLAYING", 80, 340, 760, Theme.Size.ButtonHeight, menu.closeQuitConfirm, ButtonStyle.Go).AsPrimary().Closes(panel);
         Ui.Button(card, "Quit", "QUIT", 80, 520, 760, Theme.Size.ButtonHeight, menu.Quit, ButtonStyle.Warn);
     }
 }

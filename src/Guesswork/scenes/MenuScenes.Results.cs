@@ -41,7 +41,7 @@ public static partial class MenuScenes
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
         Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go)
-            .InLandscape(1120, 520, 680, Theme.Size.ButtonHeight);
+            .InLandscape(1120, 520, 680, Theme.Size.ButtonHeight).AsPrimary();
         var loading = Ui.Screen(root, "loadingScreen");
         Ui.Text(loading, "loadingText", "LOADING...", 40, 860, 1000, 200, Theme.Text.Title, Theme.OnDark).InLandscape(460, 440, 1000, 200);
         loader.loadingScreen = loading;

@@ -18,6 +18,7 @@ public static partial class MenuScenes
         var card = Ui.Panel(root, "settingsCard", 80, 420, CardWidth, 440).InLandscape(120, 320, CardWidth, 440);
         // Only the main menu brings the switches into line as it starts, so this screen shows the stored state from the outset.
         SoundSwitches(card, menu, 60, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
+        card.Find("MusicTurn")!.AsPrimary();
 
         Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 920, 760, Theme.Size.ButtonHeight, menu.tutorialDetails, ButtonStyle.Sweet)
             .InLandscape(1120, 320, 680, Theme.Size.ButtonHeight);

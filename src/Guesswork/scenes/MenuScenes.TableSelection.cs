@@ -25,7 +25,7 @@ public static partial class MenuScenes
         const float w = 470, h = 270, left = 50, right = 560, top = 430, step = 300;
         const float wideStep = w + 40, wideLeft = (1920 - 3 * w - 80) / 2, wideTop = 300;
         IconButton(root, "allCategoriesNextLevel", "ALL TOPICS", left, top, w, h, menu.allCategoriesNextLevel, Sunny, Icons.Star)
-            .InLandscape(wideLeft, wideTop, w, h);
+            .InLandscape(wideLeft, wideTop, w, h).AsPrimary();
         IconButton(root, "countryNextLevel", "COUNTRIES", right, top, w, h, menu.countryNextLevel, ButtonStyle.Secondary, MenuIcons.Globe)
             .InLandscape(wideLeft + wideStep, wideTop, w, h);
         IconButton(root, "animalNextLevel", "ANIMALS", left, top + step, w, h, menu.animalNextLevel, ButtonStyle.Primary, MenuIcons.Paw)
@@ -42,6 +42,6 @@ public static partial class MenuScenes
         topicNoticeShown = true;
         menu.NoTableSelected = notice;
         Ui.Text(card, "NoTableSelectedText", "Tap a topic to start guessing. ALL TOPICS mixes them all!", 60, 170, 800, 200, Theme.Text.Body, Theme.Ink, wrap: true);
-        Ui.Button(card, "closeTablePanel", "OK", 80, 420, 760, Theme.Size.ButtonHeight, menu.closeTablePanel, ButtonStyle.Go);
+        Ui.Button(card, "closeTablePanel", "OK", 80, 420, 760, Theme.Size.ButtonHeight, menu.closeTablePanel, ButtonStyle.Go).AsPrimary().Closes(notice);
     }
 }

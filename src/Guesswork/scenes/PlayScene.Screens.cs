@@ -41,7 +41,7 @@ public static partial class PlayScene
         card.Add(new Element("winStar", 250, 850, 120, 120) { Picture = Icons.Star }).AddComponent(new Pop());
         Ui.Text(card, "winsCaption", "WINS", 390, 830, 300, 70, Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
         game.winCounterV2 = Ui.Text(card, "winCounterV2", "0", 390, 890, 300, 110, Theme.Text.Title, Theme.Title, TextAlign.Left);
-        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 1040, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go);
+        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 1040, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go).AsPrimary().Closes(screen);
     }
 
     private static void LoseScreen(Element root, GameManager game)
@@ -57,7 +57,7 @@ public static partial class PlayScene
         game.correctAnswerText.Label!.ShrinkToFit = true;
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Space.L, 360, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
         Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", 80, 500, 760, Theme.Size.ButtonHeight, game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
-        Ui.Button(card, "closeLoseScreen", "NEXT WORD", 80, 700, 760, Theme.Size.ButtonHeight, game.closeLoseScreen);
+        Ui.Button(card, "closeLoseScreen", "NEXT WORD", 80, 700, 760, Theme.Size.ButtonHeight, game.closeLoseScreen).AsPrimary().Closes(screen);
     }
 
     private static void RatingPrompt(Element root, GameManager game)
@@ -68,7 +68,7 @@ public static partial class PlayScene
         game.winTextScreenV2 = Ui.Text(card, "winTextScreenV2", "", Theme.Space.L, 160, CardInner, 160, Theme.Text.Body, wrap: true);
         Ui.Text(card, "ratePlea", "A rating in the store helps other families find the game.", Theme.Space.L, 330, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Button(card, "RateGame", "RATE IT!", 80, 480, 760, Theme.Size.ButtonHeight, game.RateGame, ButtonStyle.Go);
-        Ui.Button(card, "RateLater", "LATER", 80, 660, 760, Theme.Size.ButtonHeight, game.RateLater, ButtonStyle.Secondary);
+        Ui.Button(card, "RateLater", "LATER", 80, 660, 760, Theme.Size.ButtonHeight, game.RateLater, ButtonStyle.Secondary).AsPrimary().Closes(screen);
         Ui.Button(card, "RateNever", "NO THANKS", 80, 840, 760, Theme.Size.ButtonHeight, game.RateNever, ButtonStyle.Sweet);
     }
 
@@ -79,6 +79,6 @@ public static partial class PlayScene
         game.unlockNewMonster = screen;
         game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder", 210, 160, 500, 500));
         Ui.Text(card, "unlockHint", "Pick it in the monster shop of the main menu.", Theme.Space.L, 690, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
-        Ui.Button(card, "closeMonsterUnlock", "GREAT!", 80, 880, 760, Theme.Size.ButtonHeight, game.closeMonsterUnlock, ButtonStyle.Go);
+        Ui.Button(card, "closeMonsterUnlock", "GREAT!", 80, 880, 760, Theme.Size.ButtonHeight, game.closeMonsterUnlock, ButtonStyle.Go).AsPrimary().Closes(screen);
     }
 }

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Platform.Runtime;
+
+/// <summary>
+/// Keyboard focus: which button Enter or Space presses, moved by Tab, Shift+Tab and the arrow keys.
+/// The candidates are the buttons a press at their centre would reach right now, so while a dimmed
+/// dialog is up they are that dialog's buttons and nothing under it. Tab goes through them in
+/// reading order (rows top to bottom, each row left to right) and wraps; an arrow goes to the
+/// nearest candidate that way.
+/// <para>
+/// When the focused button stops being a candidate, focus goes, in this order, to the button that
+/// had it before a dialog opened over it, to the primary button among the candidates, or nowhere (a
+/// screen without a primary waits for the first Tab or arrow). A button that only went out of
+/// reach on a screen still up (a used letter key) hands focus to its neighbour in reading order.
+/// </para>
+/// <para>
+/// The ring is shown once a navigation key is used and hidden by a pointer press; while it is
+/// hidden, the first Tab or arrow only shows where the focus is. Escape presses the cancel button of
+/// the top-most shown screen that names one, when that button can be pressed.
+/// </para>
+/// </summary>
+public sealed class FocusNavigator
+{
+    public const string Tab = "Tab", ShiftTab = "Shift+Tab", Enter = "Enter", Space = "Space", Escape = "Escape";
+    public const string Left = "Left", Right = "Right", Up = "Up", Down = "Down";
+
+    /// <summary>How many buttons that lost focus to a dialog are remembered, newest first.</summary>
+    private const int RememberedLimit = 8;
+
+    private readonly GameRuntime runtime;
+    private List<Element> candidates = new(64);
+    private List<Element> previous = new(64);
+    private readonly List<Element> remembered = new(RememberedLimit);
+
+    internal FocusNavigator(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>The button Enter would press, as of the last look (a navigation key, or every frame while the ring shows).</summary>
+    public Element? Focused { get; private set; }
+
+    /// <summary>Whether the focus ring is drawn: after a navigation key, until the next pointer press.</summary>
+    public bool RingVisible { get; private set; }
+
+    /// <summary>The buttons that can take focus, in Tab order, as of the last look.</summary>
+    public IReadOnlyList<Element> Candidates => candidates;
+
+    /// <summary>The pointer was pressed: the ring hides until the keyboard is used again.</summary>
+    public void PointerUsed() => RingVisible = false;
+
+    /// <summary>True for the keys the navigator may take (the rest always go to the key listeners).</summary>
+    private static bool IsNavigationKey(string key) => key is Tab or ShiftTab or Enter or Space or Escape or Left or Right or Up or Down;
+
+    internal void SceneChanged()
+    {
+        Focused = null;
+        remembered.Clear();
+        candidates.Clear();
+        previous.Clear();
+    }
+
+    /// <summary>Handles a navigation key; false when the key is not one or found nothing to act on, so that it goes on to the key listeners.</summary>
+    internal bool TakeKey(string key)
+    {
+        if (!IsNavigationKey(key)) return false;
+        runtime.LayOut();
+        if (key == Escape) return PressCancel();
+        Refresh();
+        if (key is Enter or Space)
+        {
+            if (Focused is not { } target) return false;
+            RingVisible = true;
+            runtime.Press(target);
+            return true;
+        }
+        if (candidates.Count == 0) return false;
+        var wasVisible = RingVisible;
+        RingVisible = true;
+        if (Focused is null) Focused = key == ShiftTab ? candidates[^1] : candidates[0];
+        else if (wasVisible) Focused = Next(Focused, key) ?? Focused;
+        return true;
+    }
+
+    /// <summary>Looks at what can be pressed now (the layout must be current) and moves the focus if its button went out of reach.</summary>
+    internal void Refresh()
+    {
+        (previous, candidates) = (candidates, previous);
+        candidates.Clear();
+        var roots = runtime.Roots;
+        for (var r = 0; r < roots.Count; r++)
+            if (roots[r].ActiveSelf) Collect(roots[r], roots);
+        SortInReadingOrder(candidates);
+        var current = Focused;
+        if (current is not null && candidates.Contains(current)) return;
+        Focused = null;
+        if (current is not null)
+        {
+            if (SharesAny(previous, candidates)) Focused = NeighbourOf(current);
+            else Remember(current);
+        }
+        Focused ??= Recall() ?? Primary();
+    }
+
+    private void Collect(Element e, IReadOnlyList<Element> roots)
+    {
+        if (e.Button is { Interactable: true } && !e.Destroyed && e.ScreenRect.Width > 0 && e.ScreenRect.Height > 0
+            && ReferenceEquals(Layout.HitTest(roots, e.ScreenRect.Center), e))
+            candidates.Add(e);
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Collect(children[i], roots);
+    }
+
+    // ---- order ----------------------------------------------------------------------------
+
+    /// <summary>Rows top to bottom (buttons whose middles lie within each other's height share a row), each row left to right.</summary>
+    internal static void SortInReadingOrder(List<Element> list)
+    {
+        InsertionSort(list, static (a, b) => a.ScreenRect.Center.Y < b.ScreenRect.Center.Y
+            || (a.ScreenRect.Center.Y == b.ScreenRect.Center.Y && a.ScreenRect.X < b.ScreenRect.X));
+        var start = 0;
+        while (start < list.Count)
+        {
+            var first = list[start].ScreenRect;
+            var end = start + 1;
+            while (end < list.Count && SameRow(first, list[end].ScreenRect)) end++;
+            InsertionSort(list, static (a, b) => a.ScreenRect.Center.X < b.ScreenRect.Center.X, start, end);
+            start = end;
+        }
+    }
+
+    private static bool SameRow(RectF upper, RectF lower) => lower.Center.Y <= upper.Y + upper.Height && upper.Center.Y >= lower.Y;
+
+    private static void InsertionSort(List<Element> list, Func<Element, Element, bool> before, int from = 0, int to = -1)
+    {
+        if (to < 0) to = list.Count;
+        for (var i = from + 1; i < to; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= from && before(item, list[j]))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private Element? Next(Element from, string key)
+    {
+        var at = candidates.IndexOf(from);
+        return key switch
+        {
+            Tab => candidates[(at + 1) % candidates.Count],
+            ShiftTab => candidates[(at - 1 + candidates.Count) % candidates.Count],
+            Left => Nearest(from, new Vector2(-1, 0)),
+            Right => Nearest(from, new Vector2(1, 0)),
+            Up => Nearest(from, new Vector2(0, -1)),
+            _ => Nearest(from, new Vector2(0, 1)),
+        };
+    }
+
+    /// <summary>
+    /// The candidate ahead with the least score: distance ahead, plus ten times the gap across
+    /// (nothing when the two overlap across the move, so a button in line wins over one off to the
+    /// side), plus a little of the offset across. Ties go to the earlier one in reading order.
+    /// </summary>
+    private Element? Nearest(Element from, Vector2 direction)
+    {
+        var a = from.ScreenRect;
+        var across = new Vector2(direction.Y, direction.X);
+        Element? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (ReferenceEquals(c, from)) continue;
+            var b = c.ScreenRect;
+            var delta = b.Center - a.Center;
+            var ahead = Vector2.Dot(delta, direction);
+            if (ahead < 1) continue;
+            var gap = across.X != 0 ? Gap(a.X, a.X + a.Width, b.X, b.X + b.Width) : Gap(a.Y, a.Y + a.Height, b.Y, b.Y + b.Height);
+            var score = ahead + 10 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0, MathF.Max(a0, b0) - MathF.Min(a1, b1));
+
+    // ---- when the focused button goes -----------------------------------------------------------
+
+    private static bool SharesAny(List<Element> a, List<Element> b)
+    {
+        foreach (var e in a)
+            if (b.Contains(e)) return true;
+        return false;
+    }
+
+    /// <summary>The candidate that now stands where <paramref name="lost"/> stood in reading order (the one after it), else the last.</summary>
+    private Element? NeighbourOf(Element lost)
+    {
+        candidates.Add(lost);
+        SortInReadingOrder(candidates);
+        var at = candidates.IndexOf(lost);
+        candidates.RemoveAt(at);
+        if (candidates.Count == 0) return null;
+        return candidates[Math.Min(at, candidates.Count - 1)];
+    }
+
+    private void Remember(Element lost)
+    {
+        if (lost.Destroyed) return;
+        if (remembered.Count == RememberedLimit) remembered.RemoveAt(0);
+        remembered.Add(lost);
+    }
+
+    /// <summary>The newest remembered button that is a candidate again; it and every newer one are forgotten.</summary>
+    private Element? Recall()
+    {
+        for (var i = remembered.Count - 1; i >= 0; i--)
+        {
+            var e = remembered[i];
+            if (!candidates.Contains(e)) continue;
+            remembered.RemoveRange(i, remembered.Count - i);
+            return e;
+        }
+        return null;
+    }
+
+    private Element? Primary()
+    {
+        foreach (var c in candidates)
+            if (c.Button!.Primary) return c;
+        return null;
+    }
+
+    // ---- escape ---------------------------------------------------------------------------------
+
+    /// <summary>Presses the cancel button of the top-most shown screen that names one and whose cancel button can be pressed.</summary>
+    private bool PressCancel()
+    {
+        var roots = runtime.Roots;
+        for (var r = roots.Count - 1; r >= 0; r--)
+            if (roots[r].ActiveSelf && TopMostCancel(roots[r]) is { } cancel)
+                return runtime.Press(cancel);
+        return false;
+    }
+
+    private Element? TopMostCancel(Element e)
+    {
+        var children = e.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].ActiveSelf && TopMostCancel(children[i]) is { } found) return found;
+        return e.CancelButton is { } cancel && runtime.IsClickable(cancel) ? cancel : null;
+    }
+}

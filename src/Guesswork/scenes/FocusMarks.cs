@@ -1,0 +1,21 @@
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Scenes;
+
+/// <summary>The two marks a scene gives its buttons for the keyboard: where focus starts, and what Escape presses.</summary>
+public static class FocusMarks
+{
+    /// <summary>Marks the button as its screen's main action: keyboard focus starts on it when the screen comes up.</summary>
+    public static Element AsPrimary(this Element button)
+    {
+        button.Button!.Primary = true;
+        return button;
+    }
+
+    /// <summary>Makes the button the one that closes <paramref name="screen"/>: Escape presses it while the screen is up.</summary>
+    public static Element Closes(this Element button, Element screen)
+    {
+        screen.CancelButton = button;
+        return button;
+    }
+}
