@@ -38,12 +38,14 @@ measure() {
         paste -sd ' '
 }
 
-game() { dotnet "$game_dll" "${scene_args[@]}" --data-dir "$work/data-$1"; }
+game() { dotnet "$game_dll" "${scene_args[@]}" --size 540x960 --data-dir "$work/data-$1"; }
 empty() { dotnet "$empty_dll"; }
 
 for ((i = 1; i <= runs; i++)); do
     measure empty >>"$work/empty"
     measure game "$i" >>"$work/game"
+    # Every frame drawn, even those that would look like the last: what a drawn frame costs.
+    GUESSWORK_BENCH_REDRAW=1 measure game "r$i" >>"$work/game-redraw"
 done
 
 # In the background: a second window takes the focus while the measured window runs.
@@ -77,6 +79,8 @@ row "first frame (s)" 1
 row "frames a second" 2
 row "cpu per frame (ms)" 3
 row "cpu per second (ms)" 4
+printf '%-28s %14s %14s %14s\n' "cpu per drawn frame (ms)" "$(column_median "$work/empty" 3)" "$(column_median "$work/game-redraw" 3)" \
+    "$(awk -v a="$(column_median "$work/game-redraw" 3)" -v b="$(column_median "$work/empty" 3)" 'BEGIN { printf "%.2f", a / b }')"
 row "peak memory (MB)" 5
 printf '%-28s %14s %14s\n' "focused (% of frames)" "$(column_median "$work/empty" 6)" "$(column_median "$work/game" 6)"
 printf '%-28s %14s %14s\n' "allocated a frame (bytes)" "$(column_median "$work/empty" 7)" "$(column_median "$work/game" 7)"

@@ -28,6 +28,9 @@ public sealed class BenchProbe
         this.write = write;
     }
 
+    /// <summary>GUESSWORK_BENCH_REDRAW=1 draws every frame, even one that would look like the last, to measure what a drawn frame costs.</summary>
+    public bool RedrawEveryFrame { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_REDRAW") == "1";
+
     public static BenchProbe? FromEnvironment(Action<string> write) =>
         double.TryParse(Environment.GetEnvironmentVariable("GUESSWORK_BENCH"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
             ? new BenchProbe(s, write)

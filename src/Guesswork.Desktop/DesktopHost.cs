@@ -34,9 +34,10 @@ public sealed class DesktopHost : IDisposable
     private Element? hoveredElement;
     private string? pendingShot;
     private int waitFrames;
-    private const int RedrawAtLeastEvery = 30;
+    /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
+    private const int AmbientBeatsPerSecond = 6;
     private ulong lastSignature;
-    private int framesKept;
+    private (bool Focused, bool Minimised) lastWindowState;
 
     public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox)
     {
@@ -49,6 +50,7 @@ public sealed class DesktopHost : IDisposable
         // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
+        RasteriserThreads.Limit(window.OpeningSize.Width, window.OpeningSize.Height);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -80,7 +82,8 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !system.QuitRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            var dt = deterministic ? 1f / 60 : (float)Math.Min(MaxFrameTime, frameStart - last);
+            // Nothing moves while the window is in the background, so nothing new is drawn there.
+            var dt = deterministic ? 1f / 60 : Raylib.IsWindowFocused() ? (float)Math.Min(MaxFrameTime, frameStart - last) : 0f;
             last = frameStart;
             window.Update(frameStart);
             if (scripted && !RunScript()) return ExitCode;
@@ -114,22 +117,23 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Draws the frame, unless it would look exactly like the one on screen: then the window keeps
-    /// that one and only its events are read. Every half second it is drawn anyway, in case the
-    /// system lost the window's picture.
+    /// that one and only its events are read. It is drawn anyway when the window may have lost its
+    /// picture: when it gains or loses the focus, comes back from being minimised or changes size.
     /// </summary>
     private void Draw()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
-        var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing);
-        if (signature == lastSignature && pendingShot is null && ++framesKept < RedrawAtLeastEvery)
+        var beat = (long)(runtime.Time.time * AmbientBeatsPerSecond);
+        var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing, beat);
+        var exposed = WindowStateChanged();
+        if (signature == lastSignature && pendingShot is null && bench?.RedrawEveryFrame != true && !exposed)
         {
             Raylib.PollInputEvents();
             return;
         }
         lastSignature = signature;
-        framesKept = 0;
         Raylib.BeginDrawing();
         renderer.Draw(runtime.Roots, runtime.Fit);
         if (pendingShot is { } file)
@@ -138,6 +142,15 @@ public sealed class DesktopHost : IDisposable
             SaveScreenshot(file);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>True when the window gained or lost the focus, was minimised or restored, or changed size since the last frame.</summary>
+    private bool WindowStateChanged()
+    {
+        var state = (Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var changed = state != lastWindowState || Raylib.IsWindowResized();
+        lastWindowState = state;
+        return changed;
     }
 
     private void SaveScreenshot(string file)
@@ -242,6 +255,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         window.Keep();
+        renderer.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
     }

@@ -11,11 +11,16 @@ namespace Guesswork.Desktop;
 /// </summary>
 public static class FrameSignature
 {
-    /// <summary>The fingerprint of the trees in a window of that size, with the focus ring drawn around <paramref name="focusRing"/> when it is given.</summary>
-    public static ulong Of(IReadOnlyList<Element> roots, int windowWidth, int windowHeight, Element? focusRing = null)
+    /// <summary>
+    /// The fingerprint of the trees in a window of that size, with the focus ring drawn around
+    /// <paramref name="focusRing"/> when it is given. Ambient elements (the scenery) count only through
+    /// <paramref name="ambientBeat"/>: their motion is drawn when the beat moves on, all of them at once.
+    /// </summary>
+    public static ulong Of(IReadOnlyList<Element> roots, int windowWidth, int windowHeight, Element? focusRing = null, long ambientBeat = 0)
     {
         var (scale, _) = RaylibRenderer.Fit(windowWidth, windowHeight);
         var h = Mix(14695981039346656037UL, (ulong)windowWidth << 32 | (uint)windowHeight);
+        h = Mix(h, (ulong)ambientBeat);
         // Where the ring goes follows from the element's own place, which is part of the fingerprint below.
         h = Mix(h, focusRing is null ? 0UL : (ulong)RuntimeHelpers.GetHashCode(focusRing) << 1 | 1);
         for (var i = 0; i < roots.Count; i++)
@@ -25,6 +30,7 @@ public static class FrameSignature
 
     private static ulong Add(ulong h, Element e, float scale)
     {
+        if (e.Ambient) return Mix(h, 0xA3B1E27UL);
         var r = e.ScreenRect;
         h = Mix(h, Pixels(r.X, scale) << 32 | Pixels(r.Y, scale));
         h = Mix(h, Pixels(r.Width, scale) << 32 | Pixels(r.Height, scale));

@@ -9,11 +9,21 @@ namespace Guesswork.Desktop;
 /// and letterboxes it. Buttons get the same hover and pressed looks everywhere: lighter under the
 /// pointer, darker and pushed down while held.
 /// </summary>
-public sealed class RaylibRenderer(TextRenderer text)
+public sealed class RaylibRenderer : IDisposable
 {
+    private readonly TextRenderer text;
+    private readonly PictureCache pictures = new();
+    private readonly Action<Picture, RectF, Rgba, int> drawInto;
+    private float pixelsPerUnit = 1f;
     private const float PressedOffset = 5f;
     private readonly Vector2[] ringPoints = new Vector2[65];
     private Element? clearedRoot;
+
+    public RaylibRenderer(TextRenderer text)
+    {
+        this.text = text;
+        drawInto = (picture, rect, tint, look) => DrawShapes(picture, rect, tint, (ButtonLook)look);
+    }
 
     public Rgba Letterbox { get; set; } = new(0.09f, 0.10f, 0.16f);
 
@@ -38,6 +48,11 @@ public sealed class RaylibRenderer(TextRenderer text)
         Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         clearedRoot = backdrop is null ? null : roots[0];
         viewport = fit.Viewport;
+        pixelsPerUnit = fit.Scale;
+        // Detailed pictures are made into textures first, outside the camera, then drawn as quads.
+        pictures.BeginFrame();
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveSelf) PreparePictures(roots[i], ButtonLook.Normal);
         var camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         Raylib.BeginMode2D(camera);
         for (var i = 0; i < roots.Count; i++)
@@ -64,27 +79,60 @@ public sealed class RaylibRenderer(TextRenderer text)
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
-            FillRect(new RectF(r.X, r.Y + depth, r.Width, r.Height), e.Roundness, ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A));
+            DrawShadow(r, depth, e.Roundness, ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A));
         }
         if (e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot))
             FillRect(rect, e.Roundness, Shade(e.Fill.Times(e.Tint), look));
-        if (e.Picture is { } picture)
-        {
-            var shapes = picture.Shapes;
-            for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, e.Tint, look);
-        }
+        if (e.Picture is { } picture && !DrawnFromCache(picture, e, rect, look))
+            DrawShapes(picture, rect, e.Tint, look);
         if (e.Label is { } label)
             text.Draw(label, rect, label.Color, e.TextScale);
         var children = e.Children;
-        if (e.RepeatEvery > 0)
-        {
-            DrawRepeated(e, look, shift);
-            return;
-        }
-        for (var i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
+        if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
+        else
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
         if (moved) Rlgl.PopMatrix();
     }
+
+    private static ButtonLook LookOf(Element e, ButtonLook inherited)
+    {
+        if (e.Button is not { Interactable: true } b) return inherited;
+        if (b.Pressed) return ButtonLook.Pressed;
+        return b.Hovered && inherited == ButtonLook.Normal ? ButtonLook.Hovered : inherited;
+    }
+
+    /// <summary>The size in window pixels a picture is kept at: its laid-out rectangle, whatever its drawn-only scale.</summary>
+    private (int Width, int Height) PixelSize(RectF r) =>
+        ((int)MathF.Ceiling(r.Width * pixelsPerUnit), (int)MathF.Ceiling(r.Height * pixelsPerUnit));
+
+    private void PreparePictures(Element e, ButtonLook look)
+    {
+        look = LookOf(e, look);
+        if (e.Picture is { } picture && PictureCache.Worth(picture))
+        {
+            var (w, h) = PixelSize(e.ScreenRect);
+            pictures.Prepare(picture, w, h, e.Tint, (int)look, drawInto);
+        }
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) PreparePictures(children[i], look);
+    }
+
+    private bool DrawnFromCache(Picture picture, Element e, RectF rect, ButtonLook look)
+    {
+        if (!PictureCache.Worth(picture)) return false;
+        var (w, h) = PixelSize(e.ScreenRect);
+        return pictures.TryDraw(picture, w, h, e.Tint, (int)look, rect);
+    }
+
+    private void DrawShapes(Picture picture, RectF rect, Rgba tint, ButtonLook look)
+    {
+        var shapes = picture.Shapes;
+        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, tint, look);
+    }
+
+    public void Dispose() => pictures.Dispose();
 
     /// <summary>An element's drawn-only shift and scale (about its centre), for it and everything inside it.</summary>
     private static void PushVisualTransform(Element e, RectF rect)
@@ -125,6 +173,25 @@ public sealed class RaylibRenderer(TextRenderer text)
         ButtonLook.Pressed => c.Mix(Rgba.Black, 0.16f).WithAlpha(c.A),
         _ => c,
     };
+
+    /// <summary>
+    /// The soft shadow under a fill, moved down by <paramref name="depth"/>. Only its lower band shows
+    /// below the fill, so where the shape allows only that band is drawn: the same picture for a
+    /// fraction of the fill, which is most of a frame's cost under a software rasteriser.
+    /// </summary>
+    private static void DrawShadow(RectF face, float depth, float roundness, Rgba color)
+    {
+        var radius = roundness * MathF.Min(face.Width, face.Height) / 2;
+        // The band starts two corner radii above the face's foot, where the face still covers its full width.
+        var bandHeight = depth + 2 * radius;
+        if (roundness <= 0 || depth <= 0 || face.Height < 3 * radius + 1 || bandHeight >= face.Height)
+        {
+            FillRect(new RectF(face.X, face.Y + depth, face.Width, face.Height), roundness, color);
+            return;
+        }
+        var band = new RectF(face.X, face.Y + face.Height + depth - bandHeight, face.Width, bandHeight);
+        FillRect(band, 2 * radius / MathF.Min(band.Width, band.Height), color);
+    }
 
     private static void FillRect(RectF r, float roundness, Rgba color)
     {

@@ -65,6 +65,12 @@ public sealed class Element
     /// <summary>How much larger than its size this element's text is drawn, from the last layout (see <see cref="ScalesText"/>).</summary>
     public float TextScale { get; internal set; } = 1f;
 
+    /// <summary>
+    /// Moves slowly and on its own (the scenery): a host may draw its motion on a steady beat, all such
+    /// elements together, instead of each time one of them crosses a pixel.
+    /// </summary>
+    public bool Ambient { get; set; }
+
     /// <summary>Where the element stands in a landscape window; null keeps it where it was built.</summary>
     public Placement? Landscape { get; set; }
 

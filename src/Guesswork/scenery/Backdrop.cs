@@ -58,11 +58,14 @@ public static class Backdrop
         var wave = 2 * MathF.PI / loop; // every outline repeats exactly once per loop
 
         var farHeight = (ReferenceSpace.Height - FarHillTop) / layer.Scale;
-        float Far(float x) => farHeight * (0.26f + 0.11f * MathF.Sin(2 * wave * x + 0.6f) + 0.06f * MathF.Sin(5 * wave * x + 1.7f));
-        var far = SceneryArt.HillStrips("hillsFar", HillStrips, width, farHeight, Far, SceneryArt.FarHill, withTrees: false);
-        AddStrips<repeatingbackgroundNew>(layer, far, width, farHeight, FarHillTop / layer.Scale, repeatingbackgroundNew.ResetX + 0.3f * width, FarHillSpeed);
-
         var nearHeight = (ReferenceSpace.Height - NearHillTop) / layer.Scale;
+        float Far(float x) => farHeight * (0.26f + 0.11f * MathF.Sin(2 * wave * x + 0.6f) + 0.06f * MathF.Sin(5 * wave * x + 1.7f));
+        // The near band's ground never rises above half its height, so the far band stops there:
+        // what lies under the near band is never seen, and drawing it would only cost fill.
+        var farFoot = (NearHillTop - FarHillTop) / layer.Scale + 0.5f * nearHeight;
+        var far = SceneryArt.HillStrips("hillsFar", HillStrips, width, farFoot, Far, SceneryArt.FarHill, withTrees: false);
+        AddStrips<repeatingbackgroundNew>(layer, far, width, farFoot, FarHillTop / layer.Scale, repeatingbackgroundNew.ResetX + 0.3f * width, FarHillSpeed);
+
         float Near(float x) => nearHeight * (0.32f + 0.1f * MathF.Sin(3 * wave * x) + 0.05f * MathF.Sin(7 * wave * x + 2.1f));
         var near = SceneryArt.HillStrips("hillsNear", HillStrips, width, nearHeight, Near, SceneryArt.NearHill, withTrees: true);
         AddStrips<repeatingbackgroundNew>(layer, near, width, nearHeight, NearHillTop / layer.Scale, repeatingbackgroundNew.ResetX + 0.6f * width, NearHillSpeed);
@@ -79,7 +82,7 @@ public static class Backdrop
         var visible = loop - loop / strips;
         var scale = ReferenceSpace.Width / visible;
         // The band repeats every loop, so it reaches across windows wider than the reference space.
-        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop };
+        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true };
         // In a landscape window the band is drawn smaller, its foot still on the bottom edge.
         var wide = scale * LandscapeBandScale;
         var top = ReferenceSpace.Width - ReferenceSpace.Height * LandscapeBandScale;

@@ -1,0 +1,138 @@
+using Guesswork.Platform.Scenes;
+using Raylib_cs;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// Keeps each detailed vector picture as a texture at the size it is drawn on screen, so a frame
+/// draws it as one textured quad instead of rebuilding dozens of triangles, circles and lines. A
+/// texture is made the first time a picture is needed at a size, tint and button look, and let go
+/// once it has not been drawn for a while (after a resize, say). Textures hold premultiplied
+/// colour, so translucent shapes inside a picture blend as they would when drawn directly.
+/// </summary>
+public sealed class PictureCache : IDisposable
+{
+    /// <summary>Pictures with fewer shapes cost less to draw directly than as a texture of their own.</summary>
+    public const int MinShapes = 6;
+
+    /// <summary>Drawn frames a texture may go unused before it is let go.</summary>
+    private const int KeepFrames = 240;
+
+    private const int MaxSide = 2048;
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<Key, Entry> entries = [];
+    private readonly List<Key> stale = [];
+    private long frame;
+
+    private readonly record struct Key(Picture Picture, int Width, int Height, Rgba Tint, int Look);
+
+    /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
+    private sealed class Entry(RenderTexture2D texture, RectF bounds)
+    {
+        public RenderTexture2D Texture { get; } = texture;
+        public RectF Bounds { get; } = bounds;
+        public long LastUsed { get; set; }
+    }
+
+    public int Count => entries.Count;
+
+    public static bool Worth(Picture picture) => picture.Shapes.Count >= MinShapes;
+
+    /// <summary>Starts a drawn frame; textures unused for a while go.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+            if (frame - entry.LastUsed > KeepFrames) stale.Add(key);
+        foreach (var key in stale)
+        {
+            Raylib.UnloadRenderTexture(entries[key].Texture);
+            entries.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Makes the texture for a picture at a size in window pixels if there is none yet, drawing it with
+    /// <paramref name="draw"/> (picture, rectangle, tint, look) into a rectangle of that size. Must be
+    /// called outside any camera.
+    /// </summary>
+    public void Prepare(Picture picture, int width, int height, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
+    {
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return;
+        var key = new Key(picture, width, height, tint, look);
+        if (entries.TryGetValue(key, out var found))
+        {
+            found.LastUsed = frame;
+            return;
+        }
+        var bounds = Bounds(picture, width, height);
+        if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
+        var texture = Raylib.LoadRenderTexture((int)bounds.Width, (int)bounds.Height);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour is blended as usual; coverage adds up, so the texture holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        draw(picture, new RectF(-bounds.X, -bounds.Y, width, height), tint, look);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        entries[key] = new Entry(texture, bounds) { LastUsed = frame };
+    }
+
+    /// <summary>Draws the prepared texture over the rectangle (reference units, inside the camera); false when there is none.</summary>
+    public bool TryDraw(Picture picture, int width, int height, Rgba tint, int look, RectF rect)
+    {
+        // The picture's rectangle on screen, as the texture was made for it; the texture reaches past it where its shapes do.
+        if (!entries.TryGetValue(new Key(picture, width, height, tint, look), out var entry)) return false;
+        entry.LastUsed = frame;
+        var texture = entry.Texture.Texture;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored upside down.
+        var b = entry.Bounds;
+        var unitsPerPixel = rect.Width / width;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(rect.X + b.X * unitsPerPixel, rect.Y + b.Y * unitsPerPixel, b.Width * unitsPerPixel, b.Height * unitsPerPixel),
+            System.Numerics.Vector2.Zero, 0, Color.White);
+        Raylib.EndBlendMode();
+        return true;
+    }
+
+    /// <summary>The box, in pixels against the picture's own rectangle, that holds the rectangle and every shape with its stroke.</summary>
+    private static RectF Bounds(Picture picture, int width, int height)
+    {
+        float minX = 0, minY = 0, maxX = width, maxY = height;
+        var side = MathF.Min(width, height);
+        void Take(System.Numerics.Vector2 f, float reachX, float reachY)
+        {
+            minX = MathF.Min(minX, f.X * width - reachX);
+            maxX = MathF.Max(maxX, f.X * width + reachX);
+            minY = MathF.Min(minY, f.Y * height - reachY);
+            maxY = MathF.Max(maxY, f.Y * height + reachY);
+        }
+        foreach (var shape in picture.Shapes)
+        {
+            switch (shape)
+            {
+                case RoundedRect r: Take(r.Min, 0, 0); Take(r.Max, 0, 0); break;
+                case Ellipse e: Take(e.Center, e.Radius.X * width, e.Radius.Y * height); break;
+                case Polygon p: foreach (var point in p.Points) Take(point, 0, 0); break;
+                case Line l: Take(l.From, l.Width * side / 2, l.Width * side / 2); Take(l.To, l.Width * side / 2, l.Width * side / 2); break;
+                case Ring g: Take(g.Center, g.Radius.X * width + g.Width * side, g.Radius.Y * height + g.Width * side); break;
+                case Arc a: Take(a.Center, (a.Radius + a.Width) * side, (a.Radius + a.Width) * side); break;
+            }
+        }
+        // A pixel of room on every side for edges that fall between pixels.
+        var left = MathF.Floor(minX) - 1;
+        var top = MathF.Floor(minY) - 1;
+        return new RectF(left, top, MathF.Ceiling(maxX) + 1 - left, MathF.Ceiling(maxY) + 1 - top);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
+        entries.Clear();
+    }
+}
