@@ -1,11 +1,17 @@
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Play;
 
 /// <summary>
 /// Every key the game keeps in the preference store. Values are read again at every use and
-/// increments are done as read, add, write.
+/// increments are done as read, add, write, through <see cref="Add"/>.
 /// </summary>
 public static class StoredKeys
 {
+    /// <summary>Adds to a stored count, stopping at the ends of the 32-bit range instead of wrapping round.</summary>
+    public static void Add(IPreferenceStore store, string key, int amount) =>
+        store.SetInt(key, (int)Math.Clamp((long)store.GetInt(key) + amount, int.MinValue, int.MaxValue));
+
     /// <summary>Questions won, plus one extra step at each unlock milestone.</summary>
     public const string winCounter = "winCounter";
 
