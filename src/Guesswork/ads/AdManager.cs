@@ -30,6 +30,11 @@ public sealed class AdManager : Component
 
     private const float BannerRetrySeconds = 0.25f;
 
+    private int rewardedVideosOut;
+
+    /// <summary>A rewarded video has been asked for and has not yet reported how it ended: it waits for the service, or is on screen.</summary>
+    public bool RewardedVideoPending => rewardedVideosOut > 0;
+
     protected override void Awake()
     {
         if (instance is null)
@@ -81,8 +86,13 @@ public sealed class AdManager : Component
     {
         if (Platform.FullScreenAds is not { } ads) yield break;
         var placementId = reward ? rewarded_video_ad : video_ad;
+        if (reward) rewardedVideosOut++;
         while (!ads.IsReady(placementId)) yield return null;
-        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content) yield break;
+        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content)
+        {
+            if (reward) rewardedVideosOut--;
+            yield break;
+        }
         if (reward) content.Show(AdFinished);
         else content.Show(null);
     }
@@ -90,6 +100,7 @@ public sealed class AdManager : Component
     /// <summary>The finish callback of a rewarded video: only a video watched to the end counts.</summary>
     public void AdFinished(ShowResult result)
     {
+        if (rewardedVideosOut > 0) rewardedVideosOut--;
         if (result != ShowResult.Finished) return;
         Platform.Log.Write("Video Finished");
         rewardedVideoFinised = true;
