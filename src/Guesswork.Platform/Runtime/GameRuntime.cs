@@ -170,7 +170,6 @@ public sealed class GameRuntime
         foreach (var c in found)
         {
             if (c.IsDestroyed) continue;
-            c.Awoken = true;
             c.Awake();
             if (!c.IsDestroyed) pendingStart.Add(c);
         }

@@ -30,5 +30,17 @@ public static class StoredKeys
     /// <summary>The key of monster <paramref name="index"/> (0 to 11): 1 marks the monster the play scene draws.</summary>
     public static string activeMonster(int index) => MonsterKeys[index];
 
+    /// <summary>
+    /// The monster the player plays with, the one the play scene draws: the highest index whose key
+    /// holds exactly 1 (the play scene copies each marked monster in turn, so the last one stays).
+    /// Null when no key holds 1.
+    /// </summary>
+    public static int? ChosenMonster(IPreferenceStore store)
+    {
+        for (var i = MonsterKeys.Length - 1; i >= 0; i--)
+            if (store.GetInt(MonsterKeys[i]) == 1) return i;
+        return null;
+    }
+
     private static readonly string[] MonsterKeys = [.. Enumerable.Range(0, 12).Select(i => "activeMonster" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 }

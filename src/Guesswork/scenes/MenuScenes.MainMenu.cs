@@ -1,5 +1,4 @@
 using Guesswork.Art;
-using Guesswork.Menus;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
@@ -16,7 +15,7 @@ public static partial class MenuScenes
 
         Ui.Text(root, "title", "GUESSWORK", 40, 170, 1000, 170, Theme.Text.Display, Theme.Title);
         Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true);
-        root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(ActiveMonster(runtime)), BlocksPointer = false });
+        root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(StoredKeys.ChosenMonster(runtime.Prefs) ?? 0), BlocksPointer = false });
 
         Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title);
         Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary);
@@ -29,13 +28,5 @@ public static partial class MenuScenes
         ShopPanel(root, menu, runtime.Prefs.GetInt(StoredKeys.winCounter));
         TutorialPanel(root, menu);
         QuitConfirm(root, menu);
-    }
-
-    /// <summary>The monster the player plays with, for the mascot; the first one until a choice is stored.</summary>
-    private static int ActiveMonster(GameRuntime runtime)
-    {
-        for (var i = 0; i < levelManagerMain.MonsterCount; i++)
-            if (runtime.Prefs.GetInt(StoredKeys.activeMonster(i)) == 1) return i;
-        return 0;
     }
 }

@@ -1,5 +1,7 @@
+using Guesswork.Art;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
+using Guesswork.Tests.Support;
 
 namespace Guesswork.Tests.Menus;
 
@@ -44,6 +46,17 @@ public class MonsterShopTests
         Assert.Equal([0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0], StoredMonsters(host));
         host.Click("shopMenuOpen");
         Assert.All(host.Menu().theMonsterButtons, b => Assert.Equal(Rgba.White, b!.Tint));
+    }
+
+    [Fact]
+    public void The_main_menu_mascot_is_the_monster_the_play_scene_draws()
+    {
+        var prefs = MenuHost.Prefs((StoredKeys.activeMonster(4), 1), (StoredKeys.activeMonster(9), 1));
+        var menu = MenuHost.Start(Game.MainMenu, prefs);
+        var play = PlayHost.Start(prefs: prefs).Game();
+
+        Assert.Equal(play.theMonsterLightBlue1, play.figureParts); // monster 9
+        Assert.Same(ShopArt.MonsterButtonPicture(9), menu.Get("mascot").Picture);
     }
 
     [Fact]
