@@ -32,8 +32,11 @@ public sealed class AdManager : Component
 
     private int rewardedVideosOut;
 
-    /// <summary>A rewarded video has been asked for and has not yet reported how it ended: it waits for the service, or is on screen.</summary>
-    public bool RewardedVideoPending => rewardedVideosOut > 0;
+    /// <summary>
+    /// A rewarded video has been asked for and its outcome is not yet taken: it waits for the
+    /// service, is on screen, or has finished and its reward is still to be granted.
+    /// </summary>
+    public bool RewardedVideoPending => rewardedVideosOut > 0 || rewardedVideoFinised;
 
     protected override void Awake()
     {
