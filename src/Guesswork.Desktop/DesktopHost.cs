@@ -39,7 +39,8 @@ public sealed class DesktopHost : IDisposable
     private ulong lastSignature;
     private (bool Focused, bool Minimised) lastWindowState;
 
-    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox)
+    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox,
+        IReadOnlyList<ScriptCommand>? commands = null)
     {
         this.options = options;
         this.window = window;
@@ -59,12 +60,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
-        windowOpened();
+        // The worker that built the first scene has finished before the sound device opens, so from
+        // here on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
+        windowOpened();
         bench = BenchProbe.FromEnvironment(log.Write);
-        if (options.ScriptFile is { } file)
+        if (commands is not null)
         {
-            foreach (var c in Script.Parse(File.ReadAllText(file), file)) script.Enqueue(c);
+            foreach (var c in commands) script.Enqueue(c);
             scripted = true;
         }
     }
@@ -245,8 +248,7 @@ public sealed class DesktopHost : IDisposable
 
     private Element? FindOrFail(int line, string name)
     {
-        foreach (var root in runtime.Roots)
-            if (root.Find(name) is { } e) return e;
+        if (runtime.FindElement(name) is { } e) return e;
         Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{name}\" in scene {runtime.ActiveScene?.Name}.");
         ExitCode = 2;
         return null;

@@ -39,11 +39,12 @@ namespace Guesswork.Desktop
             var log = new ConsoleLog();
             var game = options.Demo ? new GameDefinition(DemoScenes.Create(), 0, [DemoScenes.Glyphs]) : Guesswork.Game.Definition();
             int firstScene;
+            IReadOnlyList<ScriptCommand>? script = null;
             try
             {
                 firstScene = ResolveScene(game.Scenes, options.Scene, game.FirstScene);
                 if (options.ScriptFile is { } file && !File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
-                if (options.ScriptFile is { } s) Script.Parse(File.ReadAllText(s), s);
+                if (options.ScriptFile is { } s) script = Script.Parse(File.ReadAllText(s), s);
             }
             catch (UsageException e)
             {
@@ -77,16 +78,18 @@ namespace Guesswork.Desktop
                 return 1;
             }
 
+            int exitCode;
             using (prefs)
             {
                 // Test and screenshot runs keep no window size of their own, so they cannot change the player's.
                 var window = WindowKeeper.For(prefs.Folder, options.Size, keep: options.ScriptFile is null && options.ScreenshotFile is null, log);
                 var system = new DesktopSystem(log);
                 var audio = new RaylibAudioDevice(log);
+                Task<GameRuntime>? runtime = null;
                 try
                 {
                     // The first scene is built, and its first frame run, on a worker thread while the window opens; neither touches the window.
-                    var runtime = Task.Run(() =>
+                    runtime = Task.Run(() =>
                     {
                         var services = game.Services(new PlatformServices
                         {
@@ -105,19 +108,24 @@ namespace Guesswork.Desktop
                         built.Frame(1f / 60);
                         return built;
                     });
-                    using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox);
-                    return host.Run();
+                    using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox, script);
+                    exitCode = host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)
                 {
                     Console.Error.WriteLine(e.Message);
-                    return 1;
+                    exitCode = 1;
                 }
                 finally
                 {
+                    // When the window or the fonts fail, the worker may still be building the first
+                    // scene and writing its first frame's file: it ends before the sound and the store close.
+                    if (runtime is not null) Task.WhenAny(runtime).GetAwaiter().GetResult();
                     audio.Dispose();
                 }
             }
+            // The store has said on standard error that progress was not saved.
+            return exitCode == 0 && !prefs.AllSaved ? 1 : exitCode;
         }
 
         private static int ResolveScene(SceneList scenes, string? requested, int fallback)

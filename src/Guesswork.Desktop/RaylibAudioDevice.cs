@@ -7,6 +7,9 @@ namespace Guesswork.Desktop;
 /// Real playback through the Raylib audio device. Short clips play as sounds; looping clips stream
 /// as music so that they repeat without a gap. With no audio device the game stays silent: the
 /// players still take every call, and the log says so once.
+/// Until <see cref="Open"/> the players only remember what is asked of them and call nothing in the
+/// system, so the first scene can be built on a worker thread; the host opens the device once that
+/// worker is done, and from then on every call comes from the window thread.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -101,7 +104,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public void Play()
         {
-            if (clip is null) return;
+            // A sound that is playing plays on where it is: the main menu asking again for the music it
+            // already plays does not start the tune over.
+            if (clip is null || IsPlaying) return;
             wantPlaying = true;
             if (!device.IsAvailable) return;
             Load();

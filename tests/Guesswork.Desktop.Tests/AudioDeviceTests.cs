@@ -28,6 +28,84 @@ public sealed class AudioDeviceTests : IDisposable
         return script;
     }
 
+    /// <summary>
+    /// Runs the game with the given stored settings and script and returns the left channel of what
+    /// reached the sound card: the sound system writes every sample played into a file on its way to
+    /// the null device. That device takes samples as fast as they come, so what was played arrives
+    /// as bursts, one stream buffer each, separated by silence.
+    /// </summary>
+    private float[] Heard(string prefsJson, string script)
+    {
+        var capture = Path.Combine(folder, "heard.raw");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), prefsJson);
+        var scriptFile = Path.Combine(folder, "heard.txt");
+        File.WriteAllText(scriptFile, script);
+        var run = GameProcess.RunWith(HomeWithSoundConfig($"pcm.!default {{ type file slave.pcm \"null\" file \"{capture}\" format \"raw\" }}\n"),
+            "--data-dir", data, "--ads", "never", "--script", scriptFile);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(NoDevice, run.Output);
+        var bytes = File.ReadAllBytes(capture);
+        // Two channels of 32-bit floats; both carry the same mono clip.
+        var samples = new float[bytes.Length / 8];
+        for (var i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToSingle(bytes, i * 8);
+        return samples;
+    }
+
+    /// <summary>Where each burst of sound starts: after at least 500 silent samples.</summary>
+    private static List<int> BurstStarts(float[] samples)
+    {
+        var starts = new List<int>();
+        var silent = int.MaxValue;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (samples[i] == 0)
+            {
+                if (silent < int.MaxValue) silent++;
+                continue;
+            }
+            if (silent > 500) starts.Add(i);
+            silent = 0;
+        }
+        return starts;
+    }
+
+    private static double Likeness(float[] samples, int a, int b, int length)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < length; i++)
+        {
+            double x = samples[a + i], y = samples[b + i];
+            ab += x * y;
+            aa += x * x;
+            bb += y * y;
+        }
+        return ab / Math.Sqrt(aa * bb + 1e-30);
+    }
+
+    [DisplayTheory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_stored_music_setting_starts_the_music_at_launch_or_keeps_it_silent(int music, bool heard)
+    {
+        var samples = Heard($"{{ \"Music\": {music}, \"Fx\": 0 }}", "wait 30\nquit\n");
+        Assert.Equal(heard, samples.Any(s => s != 0));
+    }
+
+    [DisplayFact]
+    public void Coming_back_to_the_main_menu_lets_the_music_play_on_without_starting_the_tune_over()
+    {
+        var samples = Heard("""{ "Music": 1, "Fx": 0 }""", "wait 10\nclick NextLevel\nwait 2\nclick closeTablePanel\nclick mainMenu\nwait 30\nprint MusicButton\nquit\n");
+
+        // The opening of the tune, past the first samples where the volume ramps up, is heard once.
+        const int skip = 100, length = 6000;
+        var bursts = BurstStarts(samples).Where(s => s + skip + length <= samples.Length).ToList();
+        Assert.True(bursts.Count > 4, $"only {bursts.Count} bursts of sound");
+        var again = bursts.Skip(1).Select(b => Likeness(samples, bursts[0] + skip, b + skip, length)).ToList();
+        Assert.True(again.All(l => l < 0.99), $"the opening was heard again: likeness {string.Join(", ", again.Select(l => l.ToString("0.000")))}");
+    }
+
     [DisplayFact]
     public void With_a_device_the_game_opens_it_and_plays_without_complaint()
     {

@@ -82,6 +82,33 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("No window could be opened: no display is set", run.Errors);
     }
 
+    /// <summary>
+    /// A start-up that fails after the worker began the first scene: the worker's first frame writes
+    /// the file while the program closes the store. Run a few times, since the two race.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("no display", true)]
+    [InlineData("a font that does not exist", false)]
+    public void A_start_up_that_fails_leaves_the_progress_file_whole(string failure, bool firstFrameRan)
+    {
+        var file = Path.Combine(DataDir, FilePreferenceStore.FileName);
+        string[] args = ["--data-dir", DataDir, "--screenshot", Path.Combine(folder, "never.png")];
+        for (var round = 1; round <= 5; round++)
+        {
+            Directory.CreateDirectory(DataDir);
+            File.WriteAllText(file, """{ "winCounter": 40 }""");
+
+            var run = failure == "no display" ? GameProcess.RunWithoutDisplay(args) : GameProcess.Run([.. args, "--font", Path.Combine(folder, "none.ttf")]);
+
+            Assert.True(run.ExitCode is 1 or 2, $"round {round}: {run}");
+            Assert.False(File.Exists(file + ".tmp"), $"round {round}: a write was cut short");
+            var values = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(file))!;
+            Assert.Equal(40, values["winCounter"]);
+            // The main menu's first frame stores the first monster as the chosen one: the worker ran to its end before the store closed.
+            if (firstFrameRan) Assert.True(values.GetValueOrDefault("activeMonster0") == 1, $"round {round}: the first frame's values were not saved");
+        }
+    }
+
     // ---- with a window ---------------------------------------------------------------------------
 
     private static void AssertColour((byte R, byte G, byte B) actual, string hex, string where)

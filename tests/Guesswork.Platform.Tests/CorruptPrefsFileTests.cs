@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
 using Guesswork.Platform.Services;
@@ -66,6 +67,69 @@ public sealed class CorruptPrefsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. "{ \"winCounter\": 12, \"hint\": 3 }"u8]);
+
+        using var store = FilePreferenceStore.Open(folder.Path, log);
+
+        Assert.Equal("hint=3 winCounter=12", Describe(store.Snapshot));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Aside());
+    }
+
+    /// <summary>A whole file the game may not read: here a folder in its place, which no user can read as a file, root included.</summary>
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_where_it_is_and_never_written_over()
+    {
+        Directory.CreateDirectory(PrefsFile);
+        File.WriteAllText(Path.Combine(PrefsFile, "inside"), "kept");
+        CheckLeftAlone(() => Assert.Equal("kept", File.ReadAllText(Path.Combine(PrefsFile, "inside"))));
+    }
+
+    [UnreadableFileFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_is_left_where_it_is_and_never_written_over()
+    {
+        File.WriteAllText(PrefsFile, """{ "winCounter": 40 }""");
+        File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
+        try
+        {
+            CheckLeftAlone(() => Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(PrefsFile)));
+            File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal("""{ "winCounter": 40 }""", File.ReadAllText(PrefsFile));
+        }
+        finally
+        {
+            File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    /// <summary>The game starts from 0, says once that the file cannot be read, plays on in memory and never touches the file.</summary>
+    private void CheckLeftAlone(Action fileUnchanged)
+    {
+        var names = folder.Names();
+        using (var store = FilePreferenceStore.Open(folder.Path, log))
+        {
+            Assert.Empty(store.Snapshot);
+            Assert.True(store.SaveFailing);
+            var line = Assert.Single(log.Lines);
+            Assert.Contains("cannot be read", line);
+            Assert.Contains(PrefsFile, line);
+
+            store.SetInt("winCounter", 1);
+            store.Flush();
+            Assert.Equal(1, store.GetInt("winCounter"));
+            Assert.Equal(0, store.WriteCount);
+        }
+
+        Assert.Empty(Aside());
+        Assert.Equal(names.Append("guesswork.lock").Order(StringComparer.Ordinal), folder.Names());
+        Assert.Contains("was not saved", log.Lines[^1]);
+        fileUnchanged();
+    }
+
+    [Fact]
     public void Files_kept_aside_are_never_overwritten_even_within_the_same_second()
     {
         for (var n = 0; n < 3; n++)
@@ -87,5 +151,33 @@ public sealed class CorruptPrefsFileTests : IDisposable
         Assert.Contains("not a JSON object", FilePreferenceStore.Parse("[]"u8.ToArray()).Problem);
         Assert.Contains("\"b\"", FilePreferenceStore.Parse("""{ "b": 1.5 }"""u8.ToArray()).Problem);
         Assert.NotNull(FilePreferenceStore.Parse("""{ "a": 1"""u8.ToArray()).Problem);
+    }
+}
+
+/// <summary>A test that needs a file this process cannot read: skipped where the process reads files whatever their permissions (as root does).</summary>
+public sealed class UnreadableFileFactAttribute : FactAttribute
+{
+    public UnreadableFileFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            Skip = "Needs Unix file permissions.";
+            return;
+        }
+        var probe = Path.GetTempFileName();
+        try
+        {
+            File.SetUnixFileMode(probe, UnixFileMode.None);
+            File.ReadAllBytes(probe);
+            Skip = "This process reads files without read permission (it runs as root), so no file is unreadable to it.";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Permissions hold here: the test runs.
+        }
+        finally
+        {
+            File.Delete(probe);
+        }
     }
 }

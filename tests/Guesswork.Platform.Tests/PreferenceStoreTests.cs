@@ -81,22 +81,82 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_keeps_the_values_and_is_tried_again()
+    public void A_write_that_fails_keeps_the_values_and_is_tried_again_about_once_a_second()
     {
         using var store = Open();
+        var now = TimeSpan.FromMinutes(5);
+        store.Clock = () => now;
         Directory.CreateDirectory(PrefsFile + ".tmp"); // the temporary file cannot be created
         store.SetInt("winCounter", 7);
         store.Flush();
-        store.Flush();
+        Assert.True(store.SaveFailing);
         Assert.Equal(7, store.GetInt("winCounter"));
         Assert.Equal(0, store.WriteCount);
         Assert.Single(log.Lines, l => l.Contains("could not be saved"));
 
+        // Frames go on; the next attempt waits its second, then saving works again.
         Directory.Delete(PrefsFile + ".tmp");
+        now += TimeSpan.FromSeconds(0.9);
+        store.Flush();
+        Assert.Equal(0, store.WriteCount);
+        Assert.True(store.SaveFailing);
+        now += FilePreferenceStore.RetryInterval;
         store.Flush();
         Assert.Equal(1, store.WriteCount);
+        Assert.False(store.SaveFailing);
         Assert.Equal(new Dictionary<string, int> { ["winCounter"] = 7 }, OnDisk());
         Assert.Contains(log.Lines, l => l.Contains("saved") && l.Contains("again"));
+    }
+
+    [Fact]
+    public void A_data_folder_removed_while_the_game_runs_is_made_again()
+    {
+        using var store = Open();
+        store.SetInt("hint", 1);
+        store.Flush();
+        Directory.Delete(folder.Path, recursive: true);
+
+        store.SetInt("hint", 2);
+        store.Flush();
+
+        Assert.False(store.SaveFailing);
+        Assert.Equal(new Dictionary<string, int> { ["hint"] = 2 }, OnDisk());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Progress_that_could_not_be_saved_by_the_end_is_reported_once_more_at_exit()
+    {
+        var store = Open();
+        Directory.CreateDirectory(PrefsFile + ".tmp");
+        store.SetInt("winCounter", 7);
+        store.Flush();
+        store.Dispose();
+
+        Assert.False(store.AllSaved);
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("was not saved", log.Lines[1]);
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void A_temporary_name_that_is_a_link_is_replaced_and_its_target_left_alone()
+    {
+        var target = folder.File("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        File.CreateSymbolicLink(PrefsFile + ".tmp", target);
+
+        using (var store = Open())
+        {
+            store.SetInt("hint", 4);
+            store.Flush();
+            Assert.Equal(1, store.WriteCount);
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Equal(new Dictionary<string, int> { ["hint"] = 4 }, OnDisk());
+        Assert.Null(new FileInfo(PrefsFile).LinkTarget);
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
     }
 
     [Fact]
@@ -122,6 +182,38 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         host.Step(3);
         Assert.Equal(4, store.WriteCount);
+    }
+
+    [Fact]
+    public void While_saving_fails_a_notice_says_so_over_the_scene_and_lets_presses_and_keys_through()
+    {
+        using var store = Open();
+        var now = TimeSpan.Zero;
+        store.Clock = () => now;
+        var journal = new Journal();
+        var host = new Hosting.HeadlessHost(new SceneList().Add("A", (scene, _) =>
+        {
+            TestScenes.Button(scene.Root, journal, "under", 0, 0, ReferenceSpace.Width, 300);
+            scene.Root.AddComponent(new KeyProbe(journal, "keys"));
+        }), prefs: store);
+        host.Runtime.AtEndOfFrame(store.Flush);
+        host.Step();
+        Assert.False(host.Shown("saveNotice"));
+
+        Directory.CreateDirectory(PrefsFile + ".tmp");
+        store.SetInt("hint", 1);
+        host.Step();
+        Assert.True(host.Shown("saveNotice"));
+        Assert.Equal("Progress can't be saved", host.Text("saveNotice"));
+        var mark = journal.Mark;
+        host.Click("saveNotice").Key("Q");
+        Assert.Equal(["under.Press", "keys.Key Q"], journal.Since(mark).Where(e => !e.EndsWith(".Update", StringComparison.Ordinal)));
+
+        Directory.Delete(PrefsFile + ".tmp");
+        now += FilePreferenceStore.RetryInterval;
+        host.Step();
+        Assert.False(host.Shown("saveNotice"));
+        Assert.Equal(1, OnDisk()["hint"]);
     }
 
     [Fact]

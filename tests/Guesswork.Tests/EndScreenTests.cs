@@ -91,7 +91,7 @@ public class EndScreenTests
     [Fact]
     public void A_watched_video_gives_back_two_tries_and_two_hints_on_the_same_name()
     {
-        var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Press('A').Miss(6);
+        var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Press('A').Miss(6).Click("closeLoseScreenButForRetry");
         AdManager.rewardedVideoFinised = true;
         host.Step();
 
@@ -112,17 +112,50 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void A_second_reward_in_the_same_question_keeps_one_part_per_miss()
+    public void A_second_loss_and_retry_in_the_same_question_rewards_again_and_keeps_one_part_per_miss()
     {
-        var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Miss(6);
+        var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Miss(6).Click("closeLoseScreenButForRetry");
+        AdManager.rewardedVideoFinised = true;
+        host.Step().Miss(2).Click("closeLoseScreenButForRetry");
         AdManager.rewardedVideoFinised = true;
         host.Step();
-        AdManager.rewardedVideoFinised = true;
-        host.Step();
-        Assert.Equal(2, host.Game().wrongCounter);
-        Assert.Equal("TRIES LEFT:4", host.Text("attemptsRemainingText"));
-        Assert.Equal([true, true, false, false, false, false], Enumerable.Range(0, 6).Select(host.PartShown));
+        Assert.Equal(4, host.Game().wrongCounter);
+        Assert.Equal("TRIES LEFT:2", host.Text("attemptsRemainingText"));
+        Assert.Equal([true, true, true, true, false, false], Enumerable.Range(0, 6).Select(host.PartShown));
         Assert.Equal(9, host.Prefs.GetInt("hint"));
+    }
+
+    [Theory]
+    [InlineData("a watched video", "hint")]
+    [InlineData("the tenth closed win screen", "hint")]
+    [InlineData("a win", "winCounter")]
+    public void A_stored_count_at_the_top_of_its_range_stays_there_instead_of_wrapping(string how, string key)
+    {
+        var prefs = Store(2);
+        prefs.SetInt(key, int.MaxValue);
+        var host = PlayHost.WithName("BANANA", topic: 3, prefs: prefs);
+        switch (how)
+        {
+            case "a watched video":
+                host.Miss(6).Click("closeLoseScreenButForRetry");
+                AdManager.rewardedVideoFinised = true;
+                host.Step();
+                Assert.Equal("HINTS X 2147483647", host.Text("hintButton"));
+                break;
+            case "the tenth closed win screen":
+                for (var win = 1; win <= 10; win++)
+                {
+                    host.Solve();
+                    if (host.Shown("unlockNewMonster")) host.Click("closeMonsterUnlock");
+                    host.Click("closeWinScreen");
+                }
+                break;
+            case "a win":
+                host.Solve();
+                Assert.Equal("2147483647", host.Text("winCounter"));
+                break;
+        }
+        Assert.Equal(int.MaxValue, prefs.GetInt(key));
     }
 
     [Fact]
@@ -130,7 +163,7 @@ public class EndScreenTests
     {
         var host = PlayHost.WithName("BANANA", topic: 3, prefs: Store(2, hints: 5)).Miss(1);
         AdManager.rewardedVideoFinised = true;
-        host.Step();
+        host.Game().rewardPlayer();
         Assert.Equal(0, host.Game().wrongCounter);
         Assert.Equal("TRIES LEFT:6", host.Text("attemptsRemainingText"));
         Assert.Equal(7, host.Prefs.GetInt("hint"));

@@ -57,6 +57,7 @@ public class LetterMarkingTests
         Assert.Equal("TRIES LEFT:0", host.Text("attemptsRemainingText"));
         Assert.True(Guesswork.Keyboard.keyPressedScript.keyPressedBool);
 
+        host.Click("closeLoseScreenButForRetry");
         Guesswork.Ads.AdManager.rewardedVideoFinised = true;
         host.Step(2);
         Assert.Equal(5, host.Game().wrongCounter);

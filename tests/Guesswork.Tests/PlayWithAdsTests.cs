@@ -1,3 +1,4 @@
+using Guesswork.Ads;
 using Guesswork.Keyboard;
 using Guesswork.Menus;
 using Guesswork.Platform.Ads;
@@ -74,6 +75,77 @@ public class PlayWithAdsTests
         host.Step(60).Click("adClose").Step(2);
         Assert.True(host.Shown("loseScreen"));
         Assert.Equal(5, prefs.GetInt("hint"));
+    }
+
+    private static bool RewardedVideoUp(HeadlessHost host) =>
+        host.TryGet("adCountdown")?.FirstLabel()?.Text.StartsWith("REWARD", StringComparison.Ordinal) == true;
+
+    /// <summary>Waits for the rewarded video, watches it to the end and closes it.</summary>
+    private static HeadlessHost WatchRewardedVideo(HeadlessHost host)
+    {
+        StepUntil(host, () => RewardedVideoUp(host));
+        return host.Step(6 * 60).Click("adClose").Step(2);
+    }
+
+    private const string Dropped = "A rewarded video finished after its question had ended; it gives nothing.";
+
+    [Theory]
+    [InlineData("next word")]
+    [InlineData("leave the play scene")]
+    public void A_rewarded_video_that_finishes_after_its_question_ended_gives_nothing(string how)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry");
+        Assert.False(RewardedVideoUp(host)); // still loading
+        if (how == "next word") host.Click("closeLoseScreen");
+        else host.Key("Escape").Step();
+
+        WatchRewardedVideo(host);
+        if (how != "next word") host.Runtime.LoadScene(global::Guesswork.Game.Play);
+        host.Step(2);
+
+        Assert.Equal(2, host.Runtime.ActiveScene!.BuildIndex);
+        Assert.Equal(0, host.Game().wrongCounter);
+        Assert.Equal("TRIES LEFT: 6", host.Text("attemptsRemainingText"));
+        Assert.Equal(5, prefs.GetInt("hint"));
+        Assert.All(Enumerable.Range(0, 6), p => Assert.False(host.PartShown(p)));
+        Assert.False(AdManager.rewardedVideoFinised);
+        Assert.Single(host.Log.Lines, l => l == Dropped);
+    }
+
+    [Fact]
+    public void A_second_retry_while_the_video_loads_asks_for_no_other_and_the_reward_comes_once()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry").Click("closeLoseScreenButForRetry");
+
+        WatchRewardedVideo(host);
+        Assert.Equal("TRIES LEFT:2", host.Text("attemptsRemainingText"));
+        Assert.Equal(7, prefs.GetInt("hint"));
+
+        // No second video follows once the placement has loaded again.
+        host.Step(4 * 60);
+        Assert.Null(host.TryGet("fullScreenAd"));
+        Assert.Equal(4, host.Game().wrongCounter);
+        Assert.Equal(7, prefs.GetInt("hint"));
+        Assert.Single(host.Log.Lines, l => l == "Video Finished");
+    }
+
+    [Fact]
+    public void A_retry_on_the_next_lost_question_while_the_first_video_loads_takes_that_video_for_itself()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry").Click("closeLoseScreen");
+        var name = GameManager.theNameToGuess;
+        host.Miss(6).Click("closeLoseScreenButForRetry");
+
+        WatchRewardedVideo(host);
+
+        Assert.Equal(name, GameManager.theNameToGuess);
+        Assert.False(host.Shown("loseScreen"));
+        Assert.Equal("TRIES LEFT:2", host.Text("attemptsRemainingText"));
+        Assert.Equal(7, prefs.GetInt("hint"));
+        Assert.DoesNotContain(Dropped, host.Log.Lines);
     }
 
     [Fact]

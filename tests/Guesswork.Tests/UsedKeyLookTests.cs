@@ -65,6 +65,7 @@ public class UsedKeyLookTests
         Assert.Equal("miss", Look(host, 'Z'));
         Assert.Equal("used", Look(host, 'B'));
 
+        host.Click("closeLoseScreenButForRetry");
         AdManager.rewardedVideoFinised = true;
         host.Step(2);
 

@@ -11,9 +11,6 @@ internal static class BannerStrip
     public const string Name = "bannerAd";
     public const float Width = 1000, Height = 130, Gap = 10;
 
-    /// <summary>Top of the free band at the bottom that the strip must stay within.</summary>
-    public const float BottomBandTop = ReferenceSpace.Height - 150;
-
     public static Element Build(Element layer, HouseAdArt art)
     {
         var chrome = art.Chrome;

@@ -46,12 +46,7 @@ public sealed class HeadlessHost
     /// <summary>The named element in the scene, the kept objects or the overlay; throws when there is none.</summary>
     public Element Get(string name) => TryGet(name) ?? throw new KeyNotFoundException($"No element named {name} in scene {Scene.Name}.");
 
-    public Element? TryGet(string name)
-    {
-        foreach (var root in Runtime.Roots)
-            if (root.Find(name) is { } e) return e;
-        return null;
-    }
+    public Element? TryGet(string name) => Runtime.FindElement(name);
 
     /// <summary>A pointer press at the centre of the named element, taken by whatever lies on top there, in the next frame.</summary>
     public HeadlessHost Click(string name)

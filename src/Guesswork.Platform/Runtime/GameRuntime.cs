@@ -24,8 +24,9 @@ public sealed class PlatformServices
 /// 2. create and start the components that are new;
 /// 3. deliver input: pointer presses, then keys;
 /// 4. run the per-frame routines;
-/// 5. resume frame tasks and run callbacks posted to the loop;
-/// 6. lay out the elements and hand them to the drawer; then end-of-frame work (such as saving preferences).
+/// 5. run callbacks posted to the loop (advertising results), then resume frame tasks;
+/// 6. lay out the elements; then end-of-frame work (such as saving preferences), after which the
+///    host draws the frame.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -37,6 +38,7 @@ public sealed class GameRuntime
     private readonly List<IKeyListener> keyListeners = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<Action> endOfFrame = [];
+    private readonly Element saveNotice;
     private int? pendingSceneIndex;
     private SceneLoad? pendingLoad;
     private bool inFrame;
@@ -58,6 +60,7 @@ public sealed class GameRuntime
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         roots.Add(KeptRoot);
         roots.Add(OverlayRoot);
+        saveNotice = SaveNotice.Build(OverlayRoot);
     }
 
     public SceneList SceneList { get; }
@@ -77,7 +80,7 @@ public sealed class GameRuntime
     /// <summary>Objects kept across scene changes live here.</summary>
     public Element KeptRoot { get; }
 
-    /// <summary>Platform-owned screens drawn over everything (such as a full-screen advertisement).</summary>
+    /// <summary>Platform-owned screens drawn over everything (such as a full-screen advertisement, or the notice shown while progress cannot be saved).</summary>
     public Element OverlayRoot { get; }
 
     public Scene? ActiveScene { get; private set; }
@@ -204,7 +207,6 @@ public sealed class GameRuntime
         foreach (var c in found)
         {
             if (c.IsDestroyed) continue;
-            c.Awoken = true;
             c.Awake();
             if (!c.IsDestroyed) pendingStart.Add(c);
         }
@@ -254,6 +256,14 @@ public sealed class GameRuntime
     /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
     public void QueueKey(string key) => pendingKeys.Add(key);
 
+    /// <summary>The first element of that name in the scene, then the kept objects, then the overlay; null when there is none.</summary>
+    public Element? FindElement(string name)
+    {
+        foreach (var root in roots)
+            if (root.Find(name) is { } e) return e;
+        return null;
+    }
+
     /// <summary>The element a press at this point would reach on the screen as last laid out (by the last frame or <see cref="LayOut"/>).</summary>
     public Element? ElementAt(Vector2 point) => Layout.HitTest(roots, point);
 
@@ -276,7 +286,7 @@ public sealed class GameRuntime
     /// <summary>Posts work from any thread to run on the frame loop, in the task step.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
-    /// <summary>Runs after the frame is drawn, every frame (for example to save the preference file).</summary>
+    /// <summary>Runs at the end of every frame, once the trees are laid out and before the host draws them (for example to save the preference file).</summary>
     public void AtEndOfFrame(Action action) => endOfFrame.Add(action);
 
     // ---- the frame ------------------------------------------------------------------------
@@ -300,6 +310,7 @@ public sealed class GameRuntime
             if (Focus.RingVisible) Focus.Refresh();
             Audio.Update();
             foreach (var a in endOfFrame) a();
+            saveNotice.SetActive(Prefs.SaveFailing);
         }
         finally
         {

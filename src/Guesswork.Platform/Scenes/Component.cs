@@ -17,7 +17,6 @@ public abstract class Component
     protected GameRuntime Platform => runtime ?? throw new InvalidOperationException($"{GetType().Name} is not part of a running scene.");
 
     internal GameRuntime? Runtime => runtime;
-    internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     public bool IsDestroyed { get; internal set; }
 

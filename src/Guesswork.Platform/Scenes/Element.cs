@@ -172,8 +172,6 @@ public sealed class Element
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
-
     /// <summary>The first label on this element or, depth first, inside it.</summary>
     public Label? FirstLabel()
     {

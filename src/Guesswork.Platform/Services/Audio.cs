@@ -21,6 +21,8 @@ public interface IAudioPlayer
     bool PlayOnAwake { get; set; }
 
     bool IsPlaying { get; }
+
+    /// <summary>Starts the clip from its beginning; a player that is already playing plays on where it is.</summary>
     void Play();
     void Stop();
 }

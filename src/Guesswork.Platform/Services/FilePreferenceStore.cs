@@ -6,17 +6,24 @@ namespace Guesswork.Platform.Services;
 /// The preference store backed by <c>prefs.json</c>, a JSON object of key to integer. Reads and
 /// writes work on memory at once; <see cref="Flush"/> puts the values on disk atomically (temporary
 /// file, flushed to the device, renamed over the old one), so a kill at any moment leaves the old
-/// or the new file. A file that cannot be read whole is kept aside under a new name, never deleted.
+/// or the new file. A damaged file is kept aside under a new name, never deleted. A file that the
+/// system will not let the game read is left where it is and never written over: the game then
+/// plays on with its progress in memory only.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
     private const string LockName = "guesswork.lock";
 
+    /// <summary>How long a write that failed waits before it is tried again.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
+
     private readonly ILog log;
     private readonly FileStream lockHandle;
     private bool dirty;
     private bool failing;
+    private bool memoryOnly;
+    private TimeSpan nextTry;
 
     private FilePreferenceStore(string folder, ILog log, FileStream lockHandle)
     {
@@ -30,6 +37,15 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     /// <summary>Number of times the file has been written, for tests and benchmarks.</summary>
     public int WriteCount { get; private set; }
+
+    /// <summary>Progress made now does not reach the disk: the last write failed, or the file found at start could not be read.</summary>
+    public override bool SaveFailing => failing || memoryOnly;
+
+    /// <summary>Every value set so far is on disk.</summary>
+    public bool AllSaved => !dirty;
+
+    /// <summary>The time that paces retries; the system's own clock unless a test sets another.</summary>
+    internal Func<TimeSpan> Clock { get; set; } = static () => TimeSpan.FromMilliseconds(Environment.TickCount64);
 
     /// <summary>
     /// Opens the store in a folder, taking the folder's lock. Throws <see cref="StoreInUseException"/>
@@ -61,39 +77,55 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     /// <summary>
     /// Writes the values to disk if anything changed since the last write. A write that fails (a
-    /// full disk, a folder made read-only) keeps every value in memory and is tried again at the
-    /// next flush; the log says so once, and again when saving works once more.
+    /// full disk, a folder made read-only) keeps every value in memory and is tried again about once
+    /// every <see cref="RetryInterval"/>; the log says so once, and again when saving works once more.
+    /// A data folder removed while the game runs is made again.
     /// </summary>
-    public void Flush()
+    public void Flush() => Save(atExit: false);
+
+    private void Save(bool atExit)
     {
-        if (!dirty) return;
-        var temp = FilePath + ".tmp";
+        if (!dirty || memoryOnly) return;
+        if (failing && !atExit && Clock() < nextTry) return;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize(Values));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            Write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!failing) log.Write($"Progress could not be saved to {FilePath} ({e.Message}); it is kept and saving is tried again.");
+            if (!failing) log.Error($"Progress could not be saved to {FilePath} ({e.Message}); it is kept and saving is tried again.");
             failing = true;
+            nextTry = Clock() + RetryInterval;
             return;
         }
-        if (failing) log.Write($"Progress is saved to {FilePath} again.");
+        if (failing) log.Error($"Progress is saved to {FilePath} again.");
         failing = false;
         dirty = false;
         WriteCount++;
     }
 
+    private void Write()
+    {
+        Directory.CreateDirectory(Folder);
+        var temp = FilePath + ".tmp";
+        // Whatever lies at the temporary name (left by a killed write, or a link put there) is removed
+        // first; the file is then made new, which never follows a link.
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(Serialize(Values));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, FilePath, overwrite: true);
+    }
+
+    /// <summary>Makes a last attempt to save and says on the log when progress of this session could not be saved.</summary>
     public void Dispose()
     {
         try
         {
-            Flush();
+            Save(atExit: true);
+            if (dirty) log.Error($"Progress of this session was not saved to {FilePath}.");
         }
         finally
         {
@@ -116,15 +148,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
         byte[] bytes;
         try
         {
             bytes = File.ReadAllBytes(FilePath);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepAside($"could not be read ({e.Message})", 0);
+            // The file may be whole, so it is neither moved nor written over.
+            memoryOnly = true;
+            log.Error($"The progress file {FilePath} cannot be read ({e.Message}). It is left as it is and not written over; this game starts from 0 and keeps its progress in memory only.");
             return;
         }
         var (values, problem) = Parse(bytes);
@@ -144,23 +181,26 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         try
         {
             File.Move(FilePath, aside);
-            log.Write($"The progress file {FilePath} {problem}; it was kept as {aside} and the game starts from the {kept} values that could be read.");
+            log.Error($"The progress file {FilePath} {problem}; it was kept as {aside} and the game starts from the {kept} values that could be read.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"The progress file {FilePath} {problem} and could not be moved aside ({e.Message}); the game starts from the {kept} values that could be read.");
+            log.Error($"The progress file {FilePath} {problem} and could not be moved aside ({e.Message}); the game starts from the {kept} values that could be read.");
         }
     }
 
     /// <summary>
     /// Reads every key-to-integer pair it can. Returns the pairs and, when the file was not a clean
-    /// object of integers, what was wrong with it.
+    /// object of integers, what was wrong with it. A UTF-8 byte-order mark at the start, as some
+    /// editors write, is skipped.
     /// </summary>
     internal static (Dictionary<string, int> Values, string? Problem) Parse(byte[] bytes)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         string? problem = null;
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var text = bytes.AsSpan();
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)

@@ -4,12 +4,17 @@ namespace Guesswork.Platform.Services;
 public interface ILog
 {
     void Write(string line);
+
+    /// <summary>Writes a line about something that went wrong; logs that keep one stream take it as any other line.</summary>
+    void Error(string line) => Write(line);
 }
 
-/// <summary>The log on standard output.</summary>
+/// <summary>The log on the console: lines on standard output, errors on standard error.</summary>
 public sealed class ConsoleLog : ILog
 {
     public void Write(string line) => Console.Out.WriteLine(line);
+
+    public void Error(string line) => Console.Error.WriteLine(line);
 }
 
 /// <summary>Keeps the lines in memory, for tests and for hosts that show them.</summary>

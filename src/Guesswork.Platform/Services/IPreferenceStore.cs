@@ -6,6 +6,9 @@ public interface IPreferenceStore
     int GetInt(string key);
     void SetInt(string key, int value);
     bool HasKey(string key);
+
+    /// <summary>True while what is set does not reach lasting storage.</summary>
+    bool SaveFailing { get; }
 }
 
 /// <summary>A store held only in memory.</summary>
@@ -20,4 +23,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     public virtual void SetInt(string key, int value) => Values[key] = value;
 
     public bool HasKey(string key) => Values.ContainsKey(key);
+
+    /// <summary>A store held in memory is all the storage it means to have.</summary>
+    public virtual bool SaveFailing => false;
 }

@@ -30,6 +30,14 @@ public sealed class AdManager : Component
 
     private const float BannerRetrySeconds = 0.25f;
 
+    private int rewardedVideosOut;
+
+    /// <summary>
+    /// A rewarded video has been asked for and its outcome is not yet taken: it waits for the
+    /// service, is on screen, or has finished and its reward is still to be granted.
+    /// </summary>
+    public bool RewardedVideoPending => rewardedVideosOut > 0 || rewardedVideoFinised;
+
     protected override void Awake()
     {
         if (instance is null)
@@ -81,8 +89,13 @@ public sealed class AdManager : Component
     {
         if (Platform.FullScreenAds is not { } ads) yield break;
         var placementId = reward ? rewarded_video_ad : video_ad;
+        if (reward) rewardedVideosOut++;
         while (!ads.IsReady(placementId)) yield return null;
-        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content) yield break;
+        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content)
+        {
+            if (reward) rewardedVideosOut--;
+            yield break;
+        }
         if (reward) content.Show(AdFinished);
         else content.Show(null);
     }
@@ -90,6 +103,7 @@ public sealed class AdManager : Component
     /// <summary>The finish callback of a rewarded video: only a video watched to the end counts.</summary>
     public void AdFinished(ShowResult result)
     {
+        if (rewardedVideosOut > 0) rewardedVideosOut--;
         if (result != ShowResult.Finished) return;
         Platform.Log.Write("Video Finished");
         rewardedVideoFinised = true;

@@ -22,7 +22,6 @@ public static class Theme
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba KeyFace = Rgba.Hex("#FFFFFF");
     public static readonly Rgba TileFace = Rgba.Hex("#FFFFFF");
-    public static readonly Rgba Shadow = Rgba.Hex("#1B1F3B33");
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
@@ -50,7 +49,7 @@ public static class Theme
     /// <summary>Spacing scale in reference pixels.</summary>
     public static class Space
     {
-        public const float XS = 8, S = 16, M = 24, L = 40, XL = 64, XXL = 96;
+        public const float M = 24, L = 40, XL = 64;
     }
 
     /// <summary>Text sizes in reference pixels.</summary>
@@ -62,6 +61,6 @@ public static class Theme
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
     public static class Size
     {
-        public const float ButtonHeight = 150, WideButton = 760, Corner = 0.45f, PanelCorner = 0.08f;
+        public const float ButtonHeight = 150, Corner = 0.45f, PanelCorner = 0.08f;
     }
 }

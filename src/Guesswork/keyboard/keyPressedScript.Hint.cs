@@ -28,7 +28,7 @@ public sealed partial class keyPressedScript
                 break;
             }
         }
-        store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) - 1);
+        StoredKeys.Add(store, StoredKeys.hint, -1);
         hintBox.FirstLabel()!.Text = GameManager.HintsLabel + GameManager.Number(store.GetInt(StoredKeys.hint));
     }
 

@@ -19,13 +19,13 @@ public sealed class ResultsBoard : Component
         var unlocked = 1;
         for (var k = 0; k < levelManagerMain.CoverCount; k++)
         {
-            var open = winCount >= levelManagerMain.CoverMilestones[k];
+            var open = winCount >= GameManager.UnlockMilestones[k];
             locks[k]?.SetActive(!open);
             if (open) unlocked++;
         }
         SetText(monsters, $"{Number(unlocked)} OF {Number(levelManagerMain.MonsterCount)}");
         SetText(nextGoal, unlocked < levelManagerMain.MonsterCount
-            ? $"NEXT MONSTER AT {Number(levelManagerMain.CoverMilestones[unlocked - 1])} WINS"
+            ? $"NEXT MONSTER AT {Number(GameManager.UnlockMilestones[unlocked - 1])} WINS"
             : "EVERY MONSTER IS YOURS!");
     }
 

@@ -9,10 +9,9 @@ namespace Guesswork.Menus;
 public sealed partial class levelManagerMain
 {
     public const int MonsterCount = 12;
-    public const int CoverCount = 11;
 
-    /// <summary>The win count at which each lock cover opens; cover k lies over monster k + 1.</summary>
-    public static readonly int[] CoverMilestones = [10, 25, 50, 75, 100, 150, 200, 250, 300, 350, 400];
+    /// <summary>One lock cover per unlock milestone: cover k opens at milestone k and lies over monster k + 1.</summary>
+    public static readonly int CoverCount = GameManager.UnlockMilestones.Length;
 
     /// <summary>The tint of the chosen monster's button: cyan.</summary>
     public static readonly Rgba Highlight = Rgba.FromBytes(0, 255, 255, 255);
@@ -51,20 +50,17 @@ public sealed partial class levelManagerMain
     private void OpenReachedCovers()
     {
         for (var k = 0; k < CoverCount; k++)
-            if (Platform.Prefs.GetInt(StoredKeys.winCounter) >= CoverMilestones[k])
+            if (Platform.Prefs.GetInt(StoredKeys.winCounter) >= GameManager.UnlockMilestones[k])
                 monstersUnlocked[k]?.Hide(); // a scene without a shop has no covers
     }
 
-    /// <summary>Makes sure one monster is stored as active: the first holding exactly 1, else monster 0.</summary>
+    /// <summary>Makes sure a monster is stored as active: when none is, monster 0.</summary>
     private void EnsureActiveMonster()
     {
-        for (var i = 0; i < MonsterCount; i++)
+        if (StoredKeys.ChosenMonster(Platform.Prefs) is not null)
         {
-            if (Platform.Prefs.GetInt(StoredKeys.activeMonster(i)) == 1)
-            {
-                theMonsterIsSelected = true;
-                return;
-            }
+            theMonsterIsSelected = true;
+            return;
         }
         Platform.Prefs.SetInt(StoredKeys.activeMonster(0), 1);
     }

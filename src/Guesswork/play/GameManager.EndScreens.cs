@@ -12,7 +12,7 @@ public sealed partial class GameManager
         var store = Platform.Prefs;
         if (counterCorrectForHints % 10 == 0)
         {
-            store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) + 1);
+            StoredKeys.Add(store, StoredKeys.hint, 1);
             SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
             SetText(hintsCounterV2, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
         }
@@ -64,22 +64,40 @@ public sealed partial class GameManager
         questionTime();
     }
 
-    /// <summary>Asks for a rewarded video; a video watched to the end gives two more tries.</summary>
-    public void closeLoseScreenButForRetry() => ads?.StartTask(ads.WaitForAd(true));
+    /// <summary>
+    /// Asks for a rewarded video for the lost question; a video watched to the end gives two more
+    /// tries while that question is still the current one. While a rewarded video is on its way or
+    /// on screen, a further press asks for no other: that video's reward goes to this question.
+    /// </summary>
+    public void closeLoseScreenButForRetry()
+    {
+        if (ads is null) return;
+        rewardedQuestion = questionsSetUp;
+        if (!ads.RewardedVideoPending) ads.StartTask(ads.WaitForAd(true));
+    }
+
+    /// <summary>Grants a watched video's reward to the lost question it was asked for, if that question is still on; otherwise it is dropped.</summary>
+    private void TakeFinishedVideo()
+    {
+        if (rewardedQuestion == questionsSetUp) rewardPlayer();
+        else Platform.Log.Write("A rewarded video finished after its question had ended; it gives nothing.");
+        rewardedQuestion = null;
+        AdManager.rewardedVideoFinised = false;
+    }
 
     /// <summary>Undoes two misses, adds two hints and hides the lose screen.</summary>
     public void rewardPlayer()
     {
         if (!AdManager.rewardedVideoFinised) return;
-        // A reward that comes with fewer than two misses counted (the retry pressed twice, say) never
-        // drives the count below zero: the figure has no part below the first.
+        // A reward that comes with fewer than two misses counted never drives the count below zero:
+        // the figure has no part below the first.
         wrongCounter = Math.Max(0, wrongCounter - 2);
         SetText(attemptsRemainingText, TriesAfterMiss + Number(6 - wrongCounter));
         var store = Platform.Prefs;
-        store.SetInt(StoredKeys.hint, store.GetInt(StoredKeys.hint) + 2);
+        StoredKeys.Add(store, StoredKeys.hint, 2);
         SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
-        // Parts 4 and 5 after a lost question; after a second reward in the same question the parts
-        // above the new count as well, so the figure always shows one part per miss counted.
+        // Parts 4 and 5 after a lost question, and every part above the new count, so the figure
+        // always shows one part per miss counted.
         for (var part = wrongCounter; part < figureParts.Length; part++) figureParts[part].Hide();
         loseScreen.Hide();
         AdManager.rewardedVideoFinised = false;

@@ -48,7 +48,7 @@ public sealed partial class GameManager
             if (!newQuesionWinCounter)
             {
                 var store = Platform.Prefs;
-                store.SetInt(StoredKeys.winCounter, store.GetInt(StoredKeys.winCounter) + 1);
+                StoredKeys.Add(store, StoredKeys.winCounter, 1);
                 if (store.GetInt(StoredKeys.winCounter) < 0)
                 {
                     SetText(winCounter, Number(0));

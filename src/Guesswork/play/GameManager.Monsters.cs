@@ -1,4 +1,3 @@
-using Guesswork.Art;
 using Guesswork.Platform.Scenes;
 using Guesswork.Platform.Services;
 
@@ -6,7 +5,7 @@ namespace Guesswork.Play;
 
 public sealed partial class GameManager
 {
-    /// <summary>Win counts at which a new monster is announced, in order; picture k goes with the k-th.</summary>
+    /// <summary>Win counts at which a new monster is announced, in order; picture k goes with the k-th, and the shop's lock cover k opens there.</summary>
     public static readonly int[] UnlockMilestones = [10, 25, 50, 75, 100, 150, 200, 250, 300, 350, 400];
 
     /// <summary>The part sets by monster index, as the shop numbers the monsters.</summary>
@@ -18,24 +17,15 @@ public sealed partial class GameManager
         theMonsterLightBlue1, theMonsterDarkYellow1, theMonsterOranage1,
     ];
 
-    /// <summary>The monster the figure is drawn as, the way <see cref="chooseFigure"/> picks it: the last one stored as active, else the first.</summary>
-    public static int FigureMonster(IPreferenceStore store)
-    {
-        var monster = 0;
-        for (var i = 0; i < MonsterArt.Count; i++)
-            if (store.GetInt(StoredKeys.activeMonster(i)) == 1) monster = i;
-        return monster;
-    }
+    /// <summary>The monster the figure is drawn as: the chosen one, else the first.</summary>
+    public static int FigureMonster(IPreferenceStore store) => StoredKeys.ChosenMonster(store) ?? 0;
 
-    /// <summary>Copies the stored active monster's parts into the figure; a later match wins, none keeps the scene's parts.</summary>
+    /// <summary>Copies the chosen monster's parts into the figure; with none chosen the figure keeps the scene's parts.</summary>
     private void chooseFigure()
     {
-        var sets = PartSetsByMonster();
-        for (var i = 0; i < sets.Length; i++)
-        {
-            if (Platform.Prefs.GetInt(StoredKeys.activeMonster(i)) != 1) continue;
-            for (var k = 0; k < figureParts.Length; k++) figureParts[k] = sets[i][k];
-        }
+        if (StoredKeys.ChosenMonster(Platform.Prefs) is not { } chosen) return;
+        var parts = PartSetsByMonster()[chosen];
+        for (var k = 0; k < figureParts.Length; k++) figureParts[k] = parts[k];
     }
 
     /// <summary>At a win-count milestone, shows the unlock screen with that milestone's picture and steps the count past it.</summary>

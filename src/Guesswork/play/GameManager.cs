@@ -71,6 +71,12 @@ public sealed partial class GameManager : Component
 
     public int wordWithoutSpaces;
 
+    /// <summary>Questions set up in this visit of the play scene; tells one question from the next.</summary>
+    private int questionsSetUp;
+
+    /// <summary>The lost question a retry asked a rewarded video for, until that video reports back.</summary>
+    private int? rewardedQuestion;
+
     private const string TriesAtSetUp = "TRIES LEFT: ";
     private const string TriesAfterMiss = "TRIES LEFT:";
     private const string CorrectCount = "CORRECT COUNT: ";
@@ -123,20 +129,17 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Once a frame: mark the waiting letter and decide the question, then grant a watched video's reward.</summary>
+    /// <summary>Once a frame: mark the waiting letter and decide the question, then grant a watched video's reward to the question that asked for it.</summary>
     protected override void Update()
     {
         markTheQuestion();
-        if (AdManager.rewardedVideoFinised)
-        {
-            rewardPlayer();
-            AdManager.rewardedVideoFinised = false;
-        }
+        if (AdManager.rewardedVideoFinised) TakeFinishedVideo();
     }
 
     /// <summary>Sets up the next question: resets its fields and labels, draws a name and lays out the board.</summary>
     public void questionTime()
     {
+        questionsSetUp++;
         newQuesionWinCounter = false;
         letterExists = false;
         levelIsFinished = false;

@@ -1,6 +1,7 @@
 using Guesswork.Art;
 using Guesswork.Menus;
 using Guesswork.Platform.Scenes;
+using Guesswork.Play;
 
 namespace Guesswork.Scenes;
 
@@ -71,7 +72,7 @@ public static partial class MenuScenes
             Roundness = 0.25f,
             Picture = ShopArt.LockCover,
         });
-        Ui.Text(lockCover, "monstersUnlocked" + cover + "Wins", levelManagerMain.CoverMilestones[cover] + " WINS", 0, 132, 200, 56, Theme.Text.Small, Theme.OnDark);
+        Ui.Text(lockCover, "monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS", 0, 132, 200, 56, Theme.Text.Small, Theme.OnDark);
         return lockCover;
     }
 

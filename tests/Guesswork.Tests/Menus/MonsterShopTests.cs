@@ -49,6 +49,17 @@ public class MonsterShopTests
     }
 
     [Fact]
+    public void The_main_menu_mascot_is_the_monster_the_play_scene_draws()
+    {
+        var prefs = MenuHost.Prefs((StoredKeys.activeMonster(4), 1), (StoredKeys.activeMonster(9), 1));
+        var menu = MenuHost.Start(Game.MainMenu, prefs);
+        var play = PlayHost.Start(prefs: prefs).Game();
+
+        Assert.Equal(play.theMonsterLightBlue1, play.figureParts); // monster 9
+        Assert.Same(ShopArt.MonsterButtonPicture(9), menu.Get("mascot").Picture);
+    }
+
+    [Fact]
     public void A_value_2_does_not_count_as_active()
     {
         var host = MenuHost.Start(Game.MainMenu, MenuHost.Prefs((StoredKeys.activeMonster(3), 2)));
