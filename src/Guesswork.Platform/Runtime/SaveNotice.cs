@@ -21,7 +21,7 @@ internal static class SaveNotice
             Roundness = 1,
             BlocksPointer = false,
             Label = new Label(Text, 40, Rgba.White),
-        });
+        }.InLandscape((ReferenceSpace.Height - Width) / 2, Top, Width, Height));
         notice.Hide();
         return notice;
     }
