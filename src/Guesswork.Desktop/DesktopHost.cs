@@ -54,6 +54,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
+        WindowIcon.Set(renderer);
         windowOpened();
         runtime = runtimeReady.GetAwaiter().GetResult();
         bench = BenchProbe.FromEnvironment(log.Write);
@@ -70,6 +71,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits, the script ends or the screenshot is taken. Returns the exit code.</summary>
     public int Run()
     {
+        if (options.ExportIcons is { } icons) return WindowIcon.Export(renderer, icons);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var framesLeft = options.ScreenshotFile is null ? -1 : options.Frames ?? 3;

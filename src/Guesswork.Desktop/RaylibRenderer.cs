@@ -93,6 +93,13 @@ public sealed class RaylibRenderer(TextRenderer text)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
     }
 
+    /// <summary>One picture alone, filling a rectangle of the current target in its pixels (the window icon).</summary>
+    public void DrawPicture(Picture picture, RectF rect)
+    {
+        var shapes = picture.Shapes;
+        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal);
+    }
+
     private static Rgba Shade(Rgba c, ButtonLook look) => look switch
     {
         ButtonLook.Hovered => c.Mix(Rgba.White, 0.14f).WithAlpha(c.A),

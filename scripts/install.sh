@@ -1,0 +1,93 @@
+#!/usr/bin/env bash
+# Installs Guesswork for the current user from the Linux release package, or takes it away again.
+#
+#   install.sh --user [PACKAGE]      PACKAGE: the unpacked package folder or its .tar.gz
+#                                    (default: the folder this script is in, as in the package)
+#   install.sh --user --uninstall
+#
+# Installing puts the program and what it needs beside it (libraylib.so, the fonts and their
+# licences) in ~/.local/lib/guesswork, a link to it in ~/.local/bin, guesswork.desktop in
+# ~/.local/share/applications and the icons in ~/.local/share/icons/hicolor/NxN/apps
+# ($XDG_DATA_HOME stands for ~/.local/share when it is set). Nothing outside the home folder is
+# touched, and the progress file in the data folder is kept by --uninstall.
+set -euo pipefail
+
+user=false
+uninstall=false
+package=""
+for arg in "$@"; do
+  case "$arg" in
+    --user) user=true ;;
+    --uninstall) uninstall=true ;;
+    -h | --help) sed -n '2,/^set /p' "$0" | sed '$d; s/^# \{0,1\}//'; exit 0 ;;
+    -*) echo "install.sh: unknown option $arg (options: --user, --uninstall)" >&2; exit 2 ;;
+    *) package=$arg ;;
+  esac
+done
+if ! $user; then
+  echo "install.sh: only an installation for the current user is offered; pass --user." >&2
+  exit 2
+fi
+: "${HOME:?install.sh: HOME is not set}"
+
+data=${XDG_DATA_HOME:-$HOME/.local/share}
+lib=$HOME/.local/lib/guesswork
+bin=$HOME/.local/bin
+apps=$data/applications
+icons=$data/icons/hicolor
+
+refresh_caches() {
+  if command -v update-desktop-database >/dev/null; then update-desktop-database -q "$apps" 2>/dev/null || true; fi
+  if command -v gtk-update-icon-cache >/dev/null && [ -f "$icons/index.theme" ]; then gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true; fi
+}
+
+if $uninstall; then
+  # The link goes only if it is the one this script made.
+  if [ -L "$bin/guesswork" ] && [ "$(readlink "$bin/guesswork")" = "$lib/guesswork" ]; then rm -f "$bin/guesswork"; fi
+  rm -rf "$lib"
+  rm -f "$apps/guesswork.desktop"
+  for icon in "$icons"/*/apps/guesswork.png; do
+    [ -e "$icon" ] || continue
+    rm -f "$icon"
+    rmdir "$(dirname "$icon")" "$(dirname "$(dirname "$icon")")" 2>/dev/null || true
+  done
+  refresh_caches
+  echo "Guesswork is uninstalled. Progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/guesswork."
+  exit 0
+fi
+
+here=$(cd "$(dirname "$0")" && pwd)
+[ -n "$package" ] || package=$here
+if [ -f "$package" ]; then
+  unpacked=$(mktemp -d)
+  trap 'rm -rf "$unpacked"' EXIT
+  tar -xzf "$package" -C "$unpacked"
+  package=$(find "$unpacked" -mindepth 1 -maxdepth 1 -type d | head -n 1)
+fi
+for need in guesswork libraylib.so fonts guesswork.desktop icons/hicolor; do
+  if [ ! -e "$package/$need" ]; then
+    echo "install.sh: $package is not an unpacked Guesswork package (it lacks $need)." >&2
+    exit 1
+  fi
+done
+
+mkdir -p "$lib" "$bin" "$apps"
+rm -rf "$lib/fonts"
+cp "$package/guesswork" "$package/libraylib.so" "$lib/"
+cp -R "$package/fonts" "$lib/fonts"
+chmod 755 "$lib/guesswork"
+ln -sfn "$lib/guesswork" "$bin/guesswork"
+# The menu starts the program by its full path: ~/.local/bin is not on every desktop's PATH.
+sed -e "s|^Exec=.*|Exec=$bin/guesswork|" -e "s|^TryExec=.*|TryExec=$bin/guesswork|" "$package/guesswork.desktop" >"$apps/guesswork.desktop"
+for icon in "$package"/icons/hicolor/*/apps/guesswork.png; do
+  size=$(basename "$(dirname "$(dirname "$icon")")")
+  mkdir -p "$icons/$size/apps"
+  cp "$icon" "$icons/$size/apps/guesswork.png"
+done
+refresh_caches
+
+echo "Guesswork is installed: $bin/guesswork, and in the desktop's menu under Games."
+case ":$PATH:" in
+  *":$bin:"*) ;;
+  *) echo "Add $bin to PATH to start it by name from a terminal." ;;
+esac
