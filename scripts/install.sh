@@ -6,7 +6,7 @@
 #   install.sh --user --uninstall
 #
 # Installing puts the program and what it needs beside it (libraylib.so, the fonts and their
-# licences) in ~/.local/lib/guesswork, a link to it in ~/.local/bin, guesswork.desktop in
+# licences, the window's icons) in ~/.local/lib/guesswork, a link to it in ~/.local/bin, guesswork.desktop in
 # ~/.local/share/applications and the icons in ~/.local/share/icons/hicolor/NxN/apps
 # ($XDG_DATA_HOME stands for ~/.local/share when it is set). Nothing outside the home folder is
 # touched, and the progress file in the data folder is kept by --uninstall.
@@ -72,9 +72,11 @@ for need in guesswork libraylib.so fonts guesswork.desktop icons/hicolor; do
 done
 
 mkdir -p "$lib" "$bin" "$apps"
-rm -rf "$lib/fonts"
+rm -rf "$lib/fonts" "$lib/icons"
 cp "$package/guesswork" "$package/libraylib.so" "$lib/"
+# The fonts, and the icons the window takes, go beside the program, where it looks for them.
 cp -R "$package/fonts" "$lib/fonts"
+cp -R "$package/icons" "$lib/icons"
 chmod 755 "$lib/guesswork"
 ln -sfn "$lib/guesswork" "$bin/guesswork"
 # The menu starts the program by its full path: ~/.local/bin is not on every desktop's PATH.

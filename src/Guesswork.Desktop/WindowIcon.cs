@@ -19,15 +19,44 @@ public static class WindowIcon
     /// <summary>The picture is drawn this large and scaled down, which smooths its edges.</summary>
     private const int DrawnSize = 256;
 
-    /// <summary>Gives the open window the game's icon.</summary>
+    /// <summary>
+    /// Gives the open window the game's icon: from the icon files beside the program, where a
+    /// release package keeps them (reading them costs a fraction of a millisecond), else drawn
+    /// (several milliseconds under a software rasteriser, most of it making a render texture).
+    /// </summary>
     public static unsafe void Set(RaylibRenderer renderer)
     {
-        var drawn = Draw(renderer);
         var images = stackalloc Image[WindowSizes.Length];
-        for (var i = 0; i < WindowSizes.Length; i++) images[i] = Scaled(drawn, WindowSizes[i]);
+        if (!Load(Path.Combine(AppContext.BaseDirectory, "icons", "hicolor"), images))
+        {
+            var drawn = Draw(renderer);
+            for (var i = 0; i < WindowSizes.Length; i++) images[i] = Scaled(drawn, WindowSizes[i]);
+            Raylib.UnloadImage(drawn);
+        }
         Raylib.SetWindowIcons(images, WindowSizes.Length);
         for (var i = 0; i < WindowSizes.Length; i++) Raylib.UnloadImage(images[i]);
-        Raylib.UnloadImage(drawn);
+    }
+
+    /// <summary>The icon file of one size in an icon theme's folder.</summary>
+    public static string FileOf(string theme, int size) => Path.Combine(theme, $"{size}x{size}", "apps", "guesswork.png");
+
+    /// <summary>Reads the window's sizes from the icon files; false, with nothing kept, when one is missing or unreadable.</summary>
+    private static unsafe bool Load(string theme, Image* images)
+    {
+        for (var i = 0; i < WindowSizes.Length; i++)
+        {
+            var file = FileOf(theme, WindowSizes[i]);
+            var image = File.Exists(file) ? Raylib.LoadImage(file) : default;
+            if (image.Data == null || image.Width != WindowSizes[i] || image.Height != WindowSizes[i])
+            {
+                if (image.Data != null) Raylib.UnloadImage(image);
+                for (var j = 0; j < i; j++) Raylib.UnloadImage(images[j]);
+                return false;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images[i] = image;
+        }
+        return true;
     }
 
     /// <summary>Writes the icon at every file size as <c>NxN/apps/guesswork.png</c> under <paramref name="folder"/>, the layout of an icon theme.</summary>
@@ -38,7 +67,7 @@ public static class WindowIcon
         {
             foreach (var size in FileSizes)
             {
-                var file = Path.Combine(folder, $"{size}x{size}", "apps", "guesswork.png");
+                var file = FileOf(folder, size);
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 var image = Scaled(drawn, size);
                 var written = Raylib.ExportImage(image, file);

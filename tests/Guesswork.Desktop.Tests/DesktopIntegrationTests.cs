@@ -121,6 +121,7 @@ public sealed class DesktopIntegrationTests : IDisposable
         Assert.Equal("fake guesswork --version\n", Bash(home, "-c", $"'{command}' --version").Output);
         Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "libraylib.so")));
         Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "fonts", "Comfortaa-LICENSE.txt")));
+        Assert.True(File.Exists(WindowIcon.FileOf(Path.Combine(home, ".local", "lib", "guesswork", "icons", "hicolor"), 64)));
         var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "guesswork.desktop"));
         Assert.Contains($"Exec={command}", entry);
         Assert.Contains("Icon=guesswork", entry);
