@@ -8,7 +8,8 @@
 # from the unpacked folder (tests/Guesswork.Tests/full-question.script), installs the package into
 # a temporary HOME with its install.sh, walks the menus with the installed command
 # (tests/Guesswork.Tests/Menus/menu-walk.script) and uninstalls it again. Without DISPLAY it runs
-# the game under xvfb-run. The screenshots are left in dist/smoke-shots.
+# the game under xvfb-run. The screenshots are left in dist/smoke-shots; the last line counts the
+# checks that passed and failed.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 archive=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
@@ -37,41 +38,46 @@ display=()
 shots=$root/dist/smoke-shots
 rm -rf "$shots"
 mkdir -p "$shots"
+passed=0
 failed=0
-check() { # NAME OUTPUT EXPECTED-LINE...
-  local name=$1 output=$2
-  shift 2
+verdict() { # OK? NAME
+  if [ "$1" -eq 0 ]; then passed=$((passed + 1)); echo "smoke: $2: passed"; else failed=$((failed + 1)); echo "smoke: $2: FAILED" >&2; fi
+}
+printed() { # OUTPUT EXPECTED-LINE...: 0 when every line is there
+  local output=$1 missing=0
+  shift
   for line in "$@"; do
     if ! grep -qxF "$line" <<<"$output"; then
-      echo "smoke: $name did not print \"$line\"" >&2
-      failed=1
+      echo "smoke: expected the line \"$line\"" >&2
+      missing=1
     fi
   done
+  return $missing
 }
 
-echo "smoke: a full question, from the unpacked package"
-start=$(date +%s.%N)
-output=$(cd "$shots" && "${display[@]}" "${bare[@]}" PATH="$work/empty-bin" HOME="$work/home" \
-  "$package/guesswork" --data-dir "$work/data-question" --scene Play --seed 3 --script "$root/tests/Guesswork.Tests/full-question.script")
-check "the full question" "$output" $'winScreen\tshown\tWELL DONE!' $'winCounterV2\tshown\t1' $'winScreen\thidden\tWELL DONE!'
-echo "smoke: played in $(awk -v a="$start" -v b="$(date +%s.%N)" 'BEGIN { printf "%.1f", b - a }') s"
-
-echo "smoke: install.sh --user into a temporary HOME, then the menu walk with the installed command"
 mkdir -p "$work/home"
-"${bare[@]}" HOME="$work/home" bash "$package/install.sh" --user >/dev/null
-(cd "$shots" && "${display[@]}" "${bare[@]}" PATH="$work/home/.local/bin" HOME="$work/home" \
-  guesswork --data-dir "$work/data-walk" --script "$root/tests/Guesswork.Tests/Menus/menu-walk.script" >/dev/null)
-walked=$(find "$shots/shots" -name 'menus-*.png' | wc -l)
+output=$(cd "$shots" && "${display[@]}" "${bare[@]}" PATH="$work/empty-bin" HOME="$work/home" \
+  "$package/guesswork" --data-dir "$work/data-question" --scene Play --seed 3 --script "$root/tests/Guesswork.Tests/full-question.script") && ok=0 || ok=$?
+[ "$ok" -ne 0 ] || printed "$output" $'winScreen\tshown\tWELL DONE!' $'winCounterV2\tshown\t1' $'winScreen\thidden\tWELL DONE!' || ok=1
+verdict "$ok" "a full question, played from the unpacked package"
+
+"${bare[@]}" HOME="$work/home" bash "$package/install.sh" --user >/dev/null &&
+  (cd "$shots" && "${display[@]}" "${bare[@]}" PATH="$work/home/.local/bin" HOME="$work/home" \
+    guesswork --data-dir "$work/data-walk" --script "$root/tests/Guesswork.Tests/Menus/menu-walk.script" >/dev/null) && ok=0 || ok=$?
+walked=$(find "$shots" -name 'menus-*.png' | wc -l)
 if [ "$walked" -ne 11 ]; then
   echo "smoke: the menu walk took $walked of its 11 screenshots" >&2
-  failed=1
+  ok=1
 fi
-"${bare[@]}" HOME="$work/home" bash "$package/install.sh" --user --uninstall >/dev/null
-left=$(find "$work/home/.local" -type f)
+verdict "$ok" "the menu walk, with the command that install.sh --user put on PATH"
+
+"${bare[@]}" HOME="$work/home" bash "$package/install.sh" --user --uninstall >/dev/null && ok=0 || ok=$?
+left=$(find "$work/home" -path "$work/home/.local/*" -type f)
 if [ -n "$left" ]; then
   echo "smoke: --uninstall left $left" >&2
-  failed=1
+  ok=1
 fi
+verdict "$ok" "install.sh --uninstall took everything away"
 
-if [ "$failed" -ne 0 ]; then exit 1; fi
-echo "smoke: the Linux package ran without .NET and without system fonts: a full question and the menu walk passed"
+echo "smoke: $passed passed, $failed failed"
+[ "$failed" -eq 0 ]
