@@ -123,7 +123,7 @@ done
 built=$(seconds "$start")
 start=$(date +%s.%N)
 bash scripts/smoke.sh "$dist/$name.tar.gz"
-summary+=("$name.tar.gz  $(du -h "$dist/$name.tar.gz" | cut -f1)  built in ${built} s, run in $(seconds "$start") s")
+summary+=("$name.tar.gz  $(du -h "$dist/$name.tar.gz" | cut -f1)  built and run (${built} s to build, $(seconds "$start") s to run)")
 
 # ---- Windows and macOS, self-contained -----------------------------------------------------------
 if ! $linux_only; then
@@ -143,7 +143,7 @@ if ! $linux_only; then
     add_fonts "$stage"
     (cd "$work" && zip -qr "$dist/$name.zip" "$name")
     check_archive "$dist/$name.zip" "$(unzip -Z1 "$dist/$name.zip" | sed 's:/$::')" "$exe" "$type" "$native"
-    summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built in $(seconds "$start") s, not run")
+    summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built, not run ($(seconds "$start") s to build)")
   done
 fi
 
