@@ -1,15 +1,16 @@
 #!/usr/bin/env bash
 # Installs Guesswork for the current user from the Linux release package, or takes it away again.
 #
-#   install.sh --user [PACKAGE]      PACKAGE: the unpacked package folder or its .tar.gz
-#                                    (default: the folder this script is in, as in the package)
+#   install.sh --user [PACKAGE]      PACKAGE: the unpacked package folder or its .tar.gz; by default
+#                                    the folder this script is in (as in the package), else the
+#                                    newest package in dist/ (as in the repository)
 #   install.sh --user --uninstall
 #
 # Installing puts the program and what it needs beside it (libraylib.so, the fonts and their
-# licences, the window's icons) in ~/.local/lib/guesswork, a link to it in ~/.local/bin, guesswork.desktop in
-# ~/.local/share/applications and the icons in ~/.local/share/icons/hicolor/NxN/apps
-# ($XDG_DATA_HOME stands for ~/.local/share when it is set). Nothing outside the home folder is
-# touched, and the progress file in the data folder is kept by --uninstall.
+# licences, the window's icons) in ~/.local/lib/guesswork, a link to it in ~/.local/bin,
+# guesswork.desktop in ~/.local/share/applications and the icons in
+# ~/.local/share/icons/hicolor/NxN/apps ($XDG_DATA_HOME stands for ~/.local/share when it is set).
+# Nothing outside the home folder is touched, and --uninstall keeps the progress file.
 set -euo pipefail
 
 user=false
@@ -36,8 +37,9 @@ bin=$HOME/.local/bin
 apps=$data/applications
 icons=$data/icons/hicolor
 
+# Desktops watch the applications folder themselves (the entry names no file types, so there is no
+# desktop database to update); an icon theme folder with its own cache needs that cache renewed.
 refresh_caches() {
-  if command -v update-desktop-database >/dev/null; then update-desktop-database -q "$apps" 2>/dev/null || true; fi
   if command -v gtk-update-icon-cache >/dev/null && [ -f "$icons/index.theme" ]; then gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true; fi
 }
 
@@ -57,7 +59,17 @@ if $uninstall; then
 fi
 
 here=$(cd "$(dirname "$0")" && pwd)
-[ -n "$package" ] || package=$here
+if [ -z "$package" ]; then
+  if [ -e "$here/guesswork" ]; then
+    package=$here
+  else
+    package=$(find "$here/../dist" -maxdepth 1 -name 'guesswork-*-linux-x64.tar.gz' 2>/dev/null | sort -V | tail -n 1)
+    if [ -z "$package" ]; then
+      echo "install.sh: no package given, and none beside this script or in dist/ (scripts/package.sh builds one)." >&2
+      exit 1
+    fi
+  fi
+fi
 if [ -f "$package" ]; then
   unpacked=$(mktemp -d)
   trap 'rm -rf "$unpacked"' EXIT

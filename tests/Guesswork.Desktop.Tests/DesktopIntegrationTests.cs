@@ -88,9 +88,10 @@ public sealed class DesktopIntegrationTests : IDisposable
         [.. Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).Order(StringComparer.Ordinal)];
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Install_puts_the_program_menu_entry_and_icons_under_home_and_uninstall_takes_them_all_away_again(bool fromArchive)
+    [InlineData("the package's own install.sh")]
+    [InlineData("an archive named on the command line")]
+    [InlineData("the archive in dist/ of the repository")]
+    public void Install_puts_the_program_menu_entry_and_icons_under_home_and_uninstall_takes_them_all_away_again(string from)
     {
         var package = FakePackage();
         var home = Path.Combine(folder, "home");
@@ -101,19 +102,24 @@ public sealed class DesktopIntegrationTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(home, f))!);
             File.WriteAllText(Path.Combine(home, f), "mine");
         }
-        string[] args = ["--user"];
-        if (fromArchive)
+        var repo = Path.Combine(folder, "repo");
+        Directory.CreateDirectory(Path.Combine(repo, "scripts"));
+        Directory.CreateDirectory(Path.Combine(repo, "dist"));
+        File.Copy(Path.Combine(RepoRoot(), "scripts", "install.sh"), Path.Combine(repo, "scripts", "install.sh"));
+        var archive = Path.Combine(repo, "dist", Path.GetFileName(package) + ".tar.gz");
+        Assert.Equal(0, Bash(home, "-c", $"tar -czf '{archive}' -C '{folder}' '{Path.GetFileName(package)}'").ExitCode);
+        string[] install = from switch
         {
-            var archive = Path.Combine(folder, "package.tar.gz");
-            Assert.Equal(0, Bash(home, "-c", $"tar -czf '{archive}' -C '{folder}' '{Path.GetFileName(package)}'").ExitCode);
-            args = ["--user", archive];
-        }
+            "the package's own install.sh" => [Path.Combine(package, "install.sh"), "--user"],
+            "an archive named on the command line" => [Path.Combine(repo, "scripts", "install.sh"), "--user", archive],
+            _ => [Path.Combine(repo, "scripts", "install.sh"), "--user"],
+        };
 
         // Twice, as an update over an earlier installation is.
         for (var i = 0; i < 2; i++)
         {
-            var install = Bash(home, [Path.Combine(package, "install.sh"), .. args]);
-            Assert.True(install.ExitCode == 0, install.ToString());
+            var installed = Bash(home, install);
+            Assert.True(installed.ExitCode == 0, installed.ToString());
         }
 
         var command = Path.Combine(home, ".local", "bin", "guesswork");
@@ -127,7 +133,7 @@ public sealed class DesktopIntegrationTests : IDisposable
         Assert.Contains("Icon=guesswork", entry);
         Assert.All(IconSizes, size => Assert.Equal(size, File.ReadAllText(Path.Combine(home, ".local", "share", "icons", "hicolor", size, "apps", "guesswork.png"))));
 
-        var uninstall = Bash(home, Path.Combine(package, "install.sh"), "--user", "--uninstall");
+        var uninstall = Bash(home, install[0], "--user", "--uninstall");
 
         Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
         Assert.Equal(theirs.Order(StringComparer.Ordinal), FilesUnder(home));
