@@ -14,6 +14,9 @@ public sealed record Options
     public string? ScriptFile { get; init; }
     public string Ads { get; init; } = "normal";
     public bool Demo { get; init; }
+
+    /// <summary>Write the icon files into this folder and exit (for release packages; not in the usage).</summary>
+    public string? ExportIcons { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     /// <summary>The window size asked for; null opens the window as it was last kept.</summary>
@@ -73,6 +76,7 @@ public static class CommandLine
                 "--ads" => o with { Ads = AdMode(Value()) },
                 "--size" => WithSize(o, Value()),
                 "--demo" => o with { Demo = true },
+                "--export-icons" => o with { ExportIcons = Value() },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ => throw new UsageException($"Unknown option \"{flag}\"."),

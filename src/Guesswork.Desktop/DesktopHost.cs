@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
+        WindowIcon.Set(renderer);
         // The worker that built the first scene has finished before the sound device opens, so from
         // here on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
@@ -78,6 +79,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits, the script ends or the screenshot is taken. Returns the exit code.</summary>
     public int Run()
     {
+        if (options.ExportIcons is { } icons) return WindowIcon.Export(renderer, icons);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var framesLeft = options.ScreenshotFile is null ? -1 : options.Frames ?? 3;

@@ -58,6 +58,36 @@ public static class FontLocator
         return new FontChoice(primary, fallback);
     }
 
+    /// <summary>The folder beside the program that a release package puts the game's fonts in.</summary>
+    public const string BundledFolder = "fonts";
+
+    /// <summary>The font files a release package carries, the game's own face first.</summary>
+    public static readonly IReadOnlyList<string> BundledFiles = ["Comfortaa-Bold.ttf", "DejaVuSans-Bold.ttf"];
+
+    /// <summary>
+    /// The font the player asked for; else the fonts that came with the program, in a folder beside
+    /// it (read without fontconfig, which then never runs); else the ones fontconfig finds.
+    /// </summary>
+    public static FontChoice Find(string? requested, string programFolder) =>
+        requested is null && Bundled(Path.Combine(programFolder, BundledFolder)) is { } bundled ? bundled : Locate(requested);
+
+    /// <summary>The fonts in <paramref name="folder"/>, or null when it lacks them or they lack a character the game shows.</summary>
+    public static FontChoice? Bundled(string folder)
+    {
+        var faces = new List<FontFace>();
+        foreach (var name in BundledFiles)
+        {
+            var file = Path.Combine(folder, name);
+            if (TrueTypeCharset.Read(file) is { } charset) faces.Add(new FontFace(file, charset));
+        }
+        if (faces.Count == 0) return null;
+        var primary = faces[0];
+        var missing = Required().Where(c => !primary.Covers(c)).ToList();
+        if (missing.Count == 0) return new FontChoice(primary, null);
+        var fallback = faces.Skip(1).FirstOrDefault(f => missing.All(f.Covers));
+        return fallback is null ? null : new FontChoice(primary, fallback);
+    }
+
     /// <summary>The character ranges of a font file as fontconfig reports them, such as "20-7e a0-17f".</summary>
     private static IReadOnlyList<(int, int)>? CharsetOf(string file)
     {

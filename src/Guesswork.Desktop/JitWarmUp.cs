@@ -1,5 +1,7 @@
 using System.Reflection;
+#if !NATIVE_AOT
 using System.Runtime.CompilerServices;
+#endif
 
 namespace Guesswork.Desktop;
 
@@ -7,9 +9,13 @@ namespace Guesswork.Desktop;
 /// Compiles the game's own methods on worker threads while the window opens, so that the first
 /// frame runs code that is ready instead of waiting for the just-in-time compiler method by method.
 /// Two threads are enough: more compete with the window's own start for the processor.
+/// A build compiled ahead of time has nothing to compile at run time: there it does nothing.
 /// </summary>
 public static class JitWarmUp
 {
+#if NATIVE_AOT
+    public static Task Start(params Assembly[] assemblies) => Task.CompletedTask;
+#else
     public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
     {
         var methods = assemblies.SelectMany(a => a.GetTypes())
@@ -31,4 +37,5 @@ public static class JitWarmUp
             }
         });
     });
+#endif
 }

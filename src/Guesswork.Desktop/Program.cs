@@ -57,8 +57,8 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
-            // Finding the fonts (fontconfig runs in child processes) and rasterising them go on while the window opens.
-            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Locate(options.FontFile), game.Texts));
+            // Finding the fonts (beside the program, else through fontconfig in child processes) and rasterising them go on while the window opens.
+            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, AppContext.BaseDirectory), game.Texts));
             _ = Task.Run(game.Prepare);
             _ = JitWarmUp.Start(typeof(GameRuntime).Assembly, typeof(Guesswork.Game).Assembly, typeof(Launcher).Assembly);
 

@@ -167,6 +167,13 @@ public sealed class RaylibRenderer : IDisposable
                 for (var k = first; k <= last; k++) DrawElement(children[i], look, shift + new Vector2(k * period, 0));
     }
 
+    /// <summary>One picture alone, filling a rectangle of the current target in its pixels (the window icon).</summary>
+    public void DrawPicture(Picture picture, RectF rect)
+    {
+        var shapes = picture.Shapes;
+        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal);
+    }
+
     private static Rgba Shade(Rgba c, ButtonLook look) => look switch
     {
         ButtonLook.Hovered => c.Mix(Rgba.White, 0.14f).WithAlpha(c.A),

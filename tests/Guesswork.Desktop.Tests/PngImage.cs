@@ -29,6 +29,9 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The opacity of a pixel, 255 in an image without an alpha channel.</summary>
+    public byte Alpha(int x, int y) => channels == 4 ? pixels[(y * Width + x) * 4 + 3] : (byte)255;
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

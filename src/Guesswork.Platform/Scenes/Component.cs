@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Guesswork.Platform.Runtime;
 
 namespace Guesswork.Platform.Scenes;
@@ -5,8 +6,10 @@ namespace Guesswork.Platform.Scenes;
 /// <summary>
 /// Behaviour attached to an element. The runtime calls <see cref="Awake"/> when the scene is built,
 /// <see cref="Start"/> before the component's first frame and <see cref="Update"/> once a frame
-/// while its element is shown.
+/// while its element is shown. The public methods of every component are kept in a trimmed or
+/// natively compiled build, since <see cref="Invoke"/> finds them by name.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private GameRuntime? runtime;

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+
+namespace Guesswork.Desktop.Tests;
+
+/// <summary>What the Linux package brings to a desktop: the icon files the game draws, and install.sh.</summary>
+public sealed class DesktopIntegrationTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "guesswork-desktop-integration", Guid.NewGuid().ToString("N"));
+
+    public DesktopIntegrationTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Guesswork.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("The repository holding Guesswork.slnx was not found above " + AppContext.BaseDirectory);
+    }
+
+    // ---- icons ------------------------------------------------------------------------------------
+
+    [DisplayFact]
+    public void The_exported_icons_are_the_monster_upright_on_an_opaque_card_with_see_through_corners_at_every_size()
+    {
+        var icons = Path.Combine(folder, "icons");
+
+        var run = GameProcess.Run("--data-dir", Path.Combine(folder, "data"), "--export-icons", icons);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var size in WindowIcon.FileSizes)
+        {
+            var image = PngImage.Load(Path.Combine(icons, $"{size}x{size}", "apps", "guesswork.png"));
+            Assert.Equal((size, size), (image.Width, image.Height));
+            // Scaling down blurs the rounded corners a little.
+            Assert.InRange(image.Alpha(0, 0), 0, 16);
+            Assert.InRange(image.Alpha(size - 1, size - 1), 0, 16);
+            Assert.Equal(255, image.Alpha(size / 2, size / 2));
+            if (size < 64) continue;
+            // Along the card's top edge lies only the card; the yellow tips of the antennae are near the top, never near the bottom.
+            static bool Sky((byte R, byte G, byte B) c) => Math.Abs(c.R - 0xBF) <= 4 && Math.Abs(c.G - 0xE9) <= 4 && Math.Abs(c.B - 0xFF) <= 4;
+            static bool Yellow((byte R, byte G, byte B) c) => c.R > 200 && c.G > 160 && c.B < 120;
+            Assert.All(Enumerable.Range(size / 4, size / 2), x => Assert.True(Sky(image[x, size / 25]), $"{size} px: ({x}, {size / 25}) is {image[x, size / 25]}"));
+            bool YellowIn(int fromRow, int toRow) => Enumerable.Range(fromRow, toRow - fromRow).Any(y => Enumerable.Range(0, size).Any(x => Yellow(image[x, y])));
+            Assert.True(YellowIn(0, size / 4), $"{size} px: no antenna tip near the top");
+            Assert.False(YellowIn(size * 3 / 4, size), $"{size} px: yellow near the bottom, so the picture is upside down");
+        }
+    }
+
+    // ---- install.sh ---------------------------------------------------------------------------------
+
+    private static readonly string[] IconSizes = ["16x16", "32x32", "48x48", "64x64", "128x128", "256x256"];
+
+    /// <summary>An unpacked package laid out as scripts/package.sh lays it, with a stand-in for the program.</summary>
+    private string FakePackage()
+    {
+        var package = Path.Combine(folder, "guesswork-0.0.0-linux-x64");
+        Directory.CreateDirectory(Path.Combine(package, "fonts"));
+        File.WriteAllText(Path.Combine(package, "guesswork"), "#!/bin/sh\necho \"fake guesswork $*\"\n");
+        Bash(folder, "-c", $"chmod 755 '{Path.Combine(package, "guesswork")}'");
+        File.WriteAllText(Path.Combine(package, "libraylib.so"), "native library");
+        File.WriteAllText(Path.Combine(package, "fonts", "Comfortaa-Bold.ttf"), "font");
+        File.WriteAllText(Path.Combine(package, "fonts", "Comfortaa-LICENSE.txt"), "licence");
+        File.Copy(Path.Combine(RepoRoot(), "packaging", "linux", "guesswork.desktop"), Path.Combine(package, "guesswork.desktop"));
+        File.Copy(Path.Combine(RepoRoot(), "scripts", "install.sh"), Path.Combine(package, "install.sh"));
+        foreach (var size in IconSizes)
+        {
+            Directory.CreateDirectory(Path.Combine(package, "icons", "hicolor", size, "apps"));
+            File.WriteAllText(Path.Combine(package, "icons", "hicolor", size, "apps", "guesswork.png"), size);
+        }
+        return package;
+    }
+
+    private static RunResult Bash(string home, params string[] args)
+    {
+        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["HOME"] = home;
+        info.Environment.Remove("XDG_DATA_HOME");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        return new RunResult(p.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string[] FilesUnder(string dir) =>
+        [.. Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir, f)).Order(StringComparer.Ordinal)];
+
+    [Theory]
+    [InlineData("the package's own install.sh")]
+    [InlineData("an archive named on the command line")]
+    [InlineData("the archive in dist/ of the repository")]
+    public void Install_puts_the_program_menu_entry_and_icons_under_home_and_uninstall_takes_them_all_away_again(string from)
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, "home");
+        // What the player already has, which neither step may touch.
+        string[] theirs = [".local/bin/other", ".local/share/applications/other.desktop", ".local/share/icons/hicolor/16x16/apps/other.png", ".local/share/guesswork/prefs.json"];
+        foreach (var f in theirs)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(home, f))!);
+            File.WriteAllText(Path.Combine(home, f), "mine");
+        }
+        var repo = Path.Combine(folder, "repo");
+        Directory.CreateDirectory(Path.Combine(repo, "scripts"));
+        Directory.CreateDirectory(Path.Combine(repo, "dist"));
+        File.Copy(Path.Combine(RepoRoot(), "scripts", "install.sh"), Path.Combine(repo, "scripts", "install.sh"));
+        var archive = Path.Combine(repo, "dist", Path.GetFileName(package) + ".tar.gz");
+        Assert.Equal(0, Bash(home, "-c", $"tar -czf '{archive}' -C '{folder}' '{Path.GetFileName(package)}'").ExitCode);
+        string[] install = from switch
+        {
+            "the package's own install.sh" => [Path.Combine(package, "install.sh"), "--user"],
+            "an archive named on the command line" => [Path.Combine(repo, "scripts", "install.sh"), "--user", archive],
+            _ => [Path.Combine(repo, "scripts", "install.sh"), "--user"],
+        };
+
+        // Twice, as an update over an earlier installation is.
+        for (var i = 0; i < 2; i++)
+        {
+            var installed = Bash(home, install);
+            Assert.True(installed.ExitCode == 0, installed.ToString());
+        }
+
+        var command = Path.Combine(home, ".local", "bin", "guesswork");
+        Assert.Equal(Path.Combine(home, ".local", "lib", "guesswork", "guesswork"), new FileInfo(command).LinkTarget);
+        Assert.Equal("fake guesswork --version\n", Bash(home, "-c", $"'{command}' --version").Output);
+        Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "libraylib.so")));
+        Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "fonts", "Comfortaa-LICENSE.txt")));
+        Assert.True(File.Exists(WindowIcon.FileOf(Path.Combine(home, ".local", "lib", "guesswork", "icons", "hicolor"), 64)));
+        var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "guesswork.desktop"));
+        Assert.Contains($"Exec={command}", entry);
+        Assert.Contains("Icon=guesswork", entry);
+        Assert.All(IconSizes, size => Assert.Equal(size, File.ReadAllText(Path.Combine(home, ".local", "share", "icons", "hicolor", size, "apps", "guesswork.png"))));
+
+        var uninstall = Bash(home, install[0], "--user", "--uninstall");
+
+        Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
+        Assert.Equal(theirs.Order(StringComparer.Ordinal), FilesUnder(home));
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "lib", "guesswork")));
+        Assert.All(theirs, f => Assert.Equal("mine", File.ReadAllText(Path.Combine(home, f))));
+    }
+
+    [Fact]
+    public void Install_refuses_without_user_and_from_a_folder_that_is_not_a_package()
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, "home");
+        File.Delete(Path.Combine(package, "libraylib.so"));
+
+        var withoutUser = Bash(home, Path.Combine(package, "install.sh"));
+        var incomplete = Bash(home, Path.Combine(package, "install.sh"), "--user");
+
+        Assert.Equal(2, withoutUser.ExitCode);
+        Assert.Contains("pass --user", withoutUser.Errors);
+        Assert.Equal(1, incomplete.ExitCode);
+        Assert.Contains("it lacks libraylib.so", incomplete.Errors);
+        Assert.False(Directory.Exists(Path.Combine(home, ".local")));
+    }
+}
