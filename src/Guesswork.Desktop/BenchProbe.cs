@@ -31,6 +31,15 @@ public sealed class BenchProbe
     /// <summary>GUESSWORK_BENCH_REDRAW=1 draws every frame, even one that would look like the last, to measure what a drawn frame costs.</summary>
     public bool RedrawEveryFrame { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_REDRAW") == "1";
 
+    /// <summary>GUESSWORK_BENCH_TYPING=1 types a letter every few frames, to measure a frame with input.</summary>
+    public bool Typing { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_TYPING") == "1";
+
+    private static readonly string[] Letters = [.. "ETAOINSRHLDCUMFPGWYBVKXJQZ".Select(c => c.ToString())];
+    private long typed;
+
+    /// <summary>The letter to type before this frame while typing, every sixth frame; else null.</summary>
+    public string? NextKey() => Typing && ++typed % 6 == 0 ? Letters[(int)(typed / 6 % Letters.Length)] : null;
+
     public static BenchProbe? FromEnvironment(Action<string> write) =>
         double.TryParse(Environment.GetEnvironmentVariable("GUESSWORK_BENCH"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
             ? new BenchProbe(s, write)

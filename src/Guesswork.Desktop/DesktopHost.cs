@@ -95,6 +95,7 @@ public sealed class DesktopHost : IDisposable
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PointerInput();
             KeyInput();
+            if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
