@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
         bench = BenchProbe.FromEnvironment(log.Write);
         if (options.ScriptFile is { } file)
         {
-            foreach (var c in Script.Parse(File.ReadAllText(file), file)) script.Enqueue(c);
+            foreach (var c in Script.Load(file)) script.Enqueue(c);
             scripted = true;
         }
     }
@@ -90,7 +90,7 @@ public sealed class DesktopHost : IDisposable
             {
                 pendingShot = options.ScreenshotFile;
                 Draw();
-                return 0;
+                return ExitCode;
             }
             if (!deterministic) Pace(clock, frameStart);
         }
@@ -135,16 +135,31 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Saves the picture being drawn; one that cannot be saved is said on stderr and makes the run end with exit 1.</summary>
     private void SaveScreenshot(string file)
     {
         // Whatever is still batched must reach the picture before it is read back.
         Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ScreenshotFailed($"The screenshot {file} could not be written: its folder cannot be made ({e.Message}).");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
-        if (!ok) log.Write($"The screenshot {file} could not be written.");
+        if (!ok) ScreenshotFailed($"The screenshot {file} could not be written.");
+    }
+
+    private void ScreenshotFailed(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (ExitCode == 0) ExitCode = 1;
     }
 
     private Vector2 PointerInReference()
@@ -228,7 +243,7 @@ public sealed class DesktopHost : IDisposable
     {
         foreach (var root in runtime.Roots)
             if (root.Find(name) is { } e) return e;
-        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{name}\" in scene {runtime.ActiveScene?.Name}.");
+        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
         ExitCode = 2;
         return null;
     }

@@ -9,3 +9,13 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = "Needs a display and DISPLAY is not set; run the tests under xvfb-run to include it.";
     }
 }
+
+/// <summary>A table of cases that each open a real window; skipped like <see cref="DisplayFactAttribute"/> where no display is set.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "Needs a display and DISPLAY is not set; run the tests under xvfb-run to include it.";
+    }
+}
