@@ -43,6 +43,7 @@ public sealed class RaylibRenderer(TextRenderer text)
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
         if (clearedRoot is not null) DrawMargins(windowWidth, windowHeight, scale, offset);
+        text.EndFrame();
     }
 
     private enum ButtonLook { Normal, Hovered, Pressed }
