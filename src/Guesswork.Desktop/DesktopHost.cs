@@ -29,8 +29,12 @@ public sealed class DesktopHost : IDisposable
     private readonly Queue<ScriptCommand> script = new();
     private readonly bool scripted;
     private readonly BenchProbe? bench;
-    private Element? pressedElement;
-    private Element? hoveredElement;
+    private readonly PointerState pointer = new();
+    private readonly List<(bool Down, Vector2 Point)> buttonChangesInWindow = [];
+    private readonly List<ButtonChange> buttonChanges = [];
+    private readonly List<Vector2> clicks = [];
+    private readonly Sampled<int> refreshRate = new(() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 1);
+    private MouseButtons? mouseButtons;
     private string? pendingShot;
     private int waitFrames;
     private const int RedrawAtLeastEvery = 30;
@@ -79,7 +83,6 @@ public sealed class DesktopHost : IDisposable
             var frameStart = clock.Elapsed.TotalSeconds;
             var dt = deterministic ? 1f / 60 : (float)Math.Min(MaxFrameTime, frameStart - last);
             last = frameStart;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (scripted && !RunScript()) return ExitCode;
             PointerInput();
             KeyInput();
@@ -102,7 +105,8 @@ public sealed class DesktopHost : IDisposable
     private void Pace(Stopwatch clock, double frameStart)
     {
         var background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // Asking which monitor the window is on and its rate goes to the display server; once a second is soon enough to follow a move.
+        var refresh = refreshRate.At(frameStart);
         var fps = background ? BackgroundFps : refresh is > 0 and < 60 ? refresh : 60;
         var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
         if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
@@ -162,37 +166,29 @@ public sealed class DesktopHost : IDisposable
         if (ExitCode == 0) ExitCode = 1;
     }
 
-    private Vector2 PointerInReference()
-    {
-        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return (Raylib.GetMousePosition() - offset) / scale;
-    }
-
+    /// <summary>The mouse into the runtime: hover and pressed looks, clicks, and the cursor, set only when it changes. A scripted run ignores the mouse.</summary>
     private void PointerInput()
     {
         if (scripted) return;
-        var point = PointerInReference();
-        var hit = runtime.ElementAt(point);
-        var hoverTarget = hit?.Button is { Interactable: true } ? hit : null;
-        if (!ReferenceEquals(hoverTarget, hoveredElement))
-        {
-            if (hoveredElement?.Button is { } old) old.Hovered = false;
-            hoveredElement = hoverTarget;
-        }
-        if (hoveredElement?.Button is { } now) now.Hovered = true;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressedElement = hoverTarget;
-        if (pressedElement?.Button is { } held) held.Pressed = Raylib.IsMouseButtonDown(MouseButton.Left) && ReferenceEquals(hoverTarget, pressedElement);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            if (pressedElement?.Button is { } b) b.Pressed = false;
-            if (pressedElement is not null && ReferenceEquals(hoverTarget, pressedElement)) runtime.QueueClick(point);
-            pressedElement = null;
-        }
-        Raylib.SetMouseCursor(hoverTarget is null ? MouseCursor.Default : MouseCursor.PointingHand);
+        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        mouseButtons ??= new MouseButtons();
+        buttonChangesInWindow.Clear();
+        mouseButtons.Take(buttonChangesInWindow);
+        buttonChanges.Clear();
+        foreach (var (down, at) in buttonChangesInWindow) buttonChanges.Add(new ButtonChange(down, PointerMapping.ToReference(at, scale, offset)));
+        clicks.Clear();
+        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, ButtonAt, clicks);
+        foreach (var click in clicks) runtime.QueueClick(click);
+        if (pointer.CursorChange is { } hand) Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
+
+    /// <summary>Physical keys into the runtime; a scripted run ignores the keyboard, as it does the mouse.</summary>
     private void KeyInput()
     {
+        if (scripted) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (KeyNames.Of((KeyboardKey)key) is { } name) runtime.QueueKey(name);
     }
