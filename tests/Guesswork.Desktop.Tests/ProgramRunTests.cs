@@ -204,6 +204,21 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_script_key_reaches_the_game_as_a_key_press()
+    {
+        var letters = string.Concat("abcdefghijklmnopqrstuvwxyz".Select(c => $"key {c}\n"));
+        var script = Write("keys.txt", $"print attemptsRemainingText\nprint CorrectCounterText\n{letters}print attemptsRemainingText\nprint CorrectCounterText\nquit\n");
+
+        var run = GameProcess.Run("--data-dir", DataDir, "--scene", "Play", "--seed", "3", "--ads", "never", "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n').Where(l => l.Contains('\t')).ToList();
+        Assert.Equal(["attemptsRemainingText\tshown\tTRIES LEFT: 6", "CorrectCounterText\tshown\tCORRECT COUNT: 0"], printed[..2]);
+        // Every letter guessed: the word is found or the tries are used up.
+        Assert.NotEqual(printed[..2], printed[2..]);
+    }
+
+    [DisplayFact]
     public void A_script_that_names_a_missing_element_stops_with_exit_2()
     {
         var script = Write("missing.txt", "click next\nclick next\n");
