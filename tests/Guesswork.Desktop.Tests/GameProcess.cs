@@ -24,6 +24,9 @@ public static class GameProcess
         info.Environment.Remove("WAYLAND_DISPLAY");
     }, args);
 
+    /// <summary>Runs the program in another working folder, so that it can be given relative paths.</summary>
+    public static RunResult RunIn(string workingDirectory, params string[] args) => Run(info => info.WorkingDirectory = workingDirectory, args);
+
     /// <summary>Runs the program with some environment variables set.</summary>
     public static RunResult RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(info =>
     {

@@ -219,6 +219,18 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_font_whose_name_starts_with_a_dash_is_read_as_a_file_not_as_an_option()
+    {
+        File.Copy(FontLocator.Locate(null).Primary.File, Path.Combine(folder, "-x.ttf"));
+        var shot = Path.Combine(folder, "dash.png");
+
+        var run = GameProcess.RunIn(folder, "--demo", "--data-dir", DataDir, "--font", "-x.ttf", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot));
+    }
+
+    [DisplayFact]
     public void A_script_that_names_a_missing_element_stops_with_exit_2()
     {
         var script = Write("missing.txt", "click next\nclick next\n");
