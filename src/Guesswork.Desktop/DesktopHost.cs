@@ -30,8 +30,12 @@ public sealed class DesktopHost : IDisposable
     private readonly Queue<ScriptCommand> script = new();
     private readonly bool scripted;
     private readonly BenchProbe? bench;
-    private Element? pressedElement;
-    private Element? hoveredElement;
+    private readonly PointerState pointer = new();
+    private readonly List<(bool Down, Vector2 Point)> buttonChangesInWindow = [];
+    private readonly List<ButtonChange> buttonChanges = [];
+    private readonly List<Vector2> clicks = [];
+    private readonly Sampled<int> refreshRate = new(() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 1);
+    private MouseButtons? mouseButtons;
     private string? pendingShot;
     private int waitFrames;
     /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
@@ -90,7 +94,7 @@ public sealed class DesktopHost : IDisposable
             // Nothing moves while the window is in the background, so nothing new is drawn there.
             var dt = deterministic ? 1f / 60 : Raylib.IsWindowFocused() ? (float)Math.Min(MaxFrameTime, frameStart - last) : 0f;
             last = frameStart;
-            window.Update(frameStart);
+            window.Update(frameStart, readKeys: !scripted);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PointerInput();
@@ -103,7 +107,7 @@ public sealed class DesktopHost : IDisposable
             {
                 pendingShot = options.ScreenshotFile;
                 Draw();
-                return 0;
+                return ExitCode;
             }
             if (!deterministic) Pace(clock, frameStart);
         }
@@ -115,7 +119,8 @@ public sealed class DesktopHost : IDisposable
     private void Pace(Stopwatch clock, double frameStart)
     {
         var background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // Asking which monitor the window is on and its rate goes to the display server; once a second is soon enough to follow a move.
+        var refresh = refreshRate.At(frameStart);
         var fps = background ? BackgroundFps : refresh is > 0 and < 60 ? refresh : 60;
         var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
         if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
@@ -159,49 +164,60 @@ public sealed class DesktopHost : IDisposable
         return changed;
     }
 
+    /// <summary>Saves the picture being drawn; one that cannot be saved is said on stderr and makes the run end with exit 1.</summary>
     private void SaveScreenshot(string file)
     {
         // Whatever is still batched must reach the picture before it is read back.
         Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ScreenshotFailed($"The screenshot {file} could not be written: its folder cannot be made ({e.Message}).");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
-        if (!ok) log.Write($"The screenshot {file} could not be written.");
+        if (!ok) ScreenshotFailed($"The screenshot {file} could not be written.");
     }
 
-    private Vector2 PointerInReference() => runtime.Fit.ToReference(Raylib.GetMousePosition());
+    private void ScreenshotFailed(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (ExitCode == 0) ExitCode = 1;
+    }
 
+    /// <summary>The mouse into the runtime: hover and pressed looks, clicks, and the cursor, set only when it changes. A scripted run ignores the mouse.</summary>
     private void PointerInput()
     {
         if (scripted) return;
-        var point = PointerInReference();
-        var hit = runtime.ElementAt(point);
-        var hoverTarget = hit?.Button is { Interactable: true } ? hit : null;
-        if (!ReferenceEquals(hoverTarget, hoveredElement))
+        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        mouseButtons ??= new MouseButtons();
+        buttonChangesInWindow.Clear();
+        mouseButtons.Take(buttonChangesInWindow);
+        buttonChanges.Clear();
+        foreach (var (down, at) in buttonChangesInWindow)
         {
-            if (hoveredElement?.Button is { } old) old.Hovered = false;
-            hoveredElement = hoverTarget;
+            buttonChanges.Add(new ButtonChange(down, PointerMapping.ToReference(at, scale, offset)));
+            // A press of the mouse hides the keyboard's focus ring until the keyboard is used again.
+            if (down) runtime.Focus.PointerUsed();
         }
-        if (hoveredElement?.Button is { } now) now.Hovered = true;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            pressedElement = hoverTarget;
-            runtime.Focus.PointerUsed();
-        }
-        if (pressedElement?.Button is { } held) held.Pressed = Raylib.IsMouseButtonDown(MouseButton.Left) && ReferenceEquals(hoverTarget, pressedElement);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            if (pressedElement?.Button is { } b) b.Pressed = false;
-            if (pressedElement is not null && ReferenceEquals(hoverTarget, pressedElement)) runtime.QueueClick(point);
-            pressedElement = null;
-        }
-        Raylib.SetMouseCursor(hoverTarget is null ? MouseCursor.Default : MouseCursor.PointingHand);
+        clicks.Clear();
+        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, ButtonAt, clicks);
+        foreach (var click in clicks) runtime.QueueClick(click);
+        if (pointer.CursorChange is { } hand) Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
+
+    /// <summary>Physical keys into the runtime; a scripted run ignores the keyboard, as it does the mouse.</summary>
     private void KeyInput()
     {
+        if (scripted) return;
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if ((shift ? KeyNames.WithShift((KeyboardKey)key) : KeyNames.Of((KeyboardKey)key)) is { } name) runtime.QueueKey(name);
@@ -252,7 +268,7 @@ public sealed class DesktopHost : IDisposable
     private Element? FindOrFail(int line, string name)
     {
         if (runtime.FindElement(name) is { } e) return e;
-        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{name}\" in scene {runtime.ActiveScene?.Name}.");
+        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
         ExitCode = 2;
         return null;
     }

@@ -29,15 +29,7 @@ public sealed unsafe class FontAtlas
 
     public static FontAtlas Rasterise(string file, int size, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FontMissingException($"The font {file} could not be read ({e.Message}). {FontLocator.InstallHint}");
-        }
+        var data = FontFile.Read(file);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* list = codepoints)

@@ -37,15 +37,19 @@ public static class FontLocator
         var faces = new List<FontFace>();
         if (requested is not null)
         {
-            if (!System.IO.File.Exists(requested)) throw new FontMissingException($"The font file {requested} does not exist.");
-            faces.Add(new FontFace(requested, CharsetOf(requested)));
+            if (FontFile.Problem(requested) is { } problem) throw new FontMissingException($"The font file {requested} {problem}.");
+            // A file fontconfig cannot read as a font is refused; without fontconfig the checks above stand alone.
+            faces.Add(new FontFace(requested, CharsetOf(requested, out var unreadable)));
+            if (unreadable) throw new FontMissingException($"The font file {requested} is not a font that can be read.");
         }
         foreach (var family in Families)
         {
             var file = Run("fc-match", "--format=%{file}", family);
             if (file is null || !System.IO.File.Exists(file) || faces.Any(f => f.File == file)) continue;
             if (!file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) continue;
-            faces.Add(new FontFace(file, CharsetOf(file)));
+            if (FontFile.Problem(file) is not null) continue;
+            var charset = CharsetOf(file, out var unreadable);
+            if (!unreadable) faces.Add(new FontFace(file, charset));
         }
         if (faces.Count == 0)
             throw new FontMissingException("No TrueType font was found. " + InstallHint);
@@ -88,10 +92,15 @@ public static class FontLocator
         return fallback is null ? null : new FontChoice(primary, fallback);
     }
 
-    /// <summary>The character ranges of a font file as fontconfig reports them, such as "20-7e a0-17f".</summary>
-    private static IReadOnlyList<(int, int)>? CharsetOf(string file)
+    /// <summary>
+    /// The character ranges of a font file as fontconfig reports them, such as "20-7e a0-17f"; null
+    /// when fontconfig is not installed. <paramref name="unreadable"/> tells that fontconfig ran and
+    /// could not read the file as a font.
+    /// </summary>
+    private static IReadOnlyList<(int, int)>? CharsetOf(string file, out bool unreadable)
     {
-        var text = Run("fc-query", "--format=%{charset}", file);
+        var text = Run("fc-query", out var ran, "--format=%{charset}", "--", file);
+        unreadable = ran && text is null;
         return text is null ? null : ParseCharset(text);
     }
 
@@ -109,14 +118,19 @@ public static class FontLocator
         return ranges;
     }
 
-    private static string? Run(string tool, params string[] args)
+    private static string? Run(string tool, params string[] args) => Run(tool, out _, args);
+
+    /// <summary>The tool's output, or null when it failed or printed nothing; <paramref name="ran"/> is false when the tool is not installed.</summary>
+    private static string? Run(string tool, out bool ran, params string[] args)
     {
+        ran = false;
         try
         {
             var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in args) info.ArgumentList.Add(a);
             using var p = Process.Start(info);
             if (p is null) return null;
+            ran = true;
             var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit(5000);
             return p.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;

@@ -43,7 +43,7 @@ public static class FrameSignature
         {
             h = Mix(h, (ulong)RuntimeHelpers.GetHashCode(l.Text) << 32 | (uint)l.Text.Length);
             h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(l.FontSize * l.FontScale * e.TextScale) << 32 | Colour(l.Color) & 0xFFFFFFFF);
-            h = Mix(h, (ulong)l.Align << 8 | (ulong)l.VerticalAlign << 4 | (l.WordWrap ? 2UL : 0) | (l.ShrinkToFit ? 1UL : 0));
+            h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(l.LineSpacing) << 32 | (ulong)l.Align << 8 | (ulong)l.VerticalAlign << 4 | (l.WordWrap ? 2UL : 0) | (l.ShrinkToFit ? 1UL : 0));
         }
         if (e.Button is { } b) h = Mix(h, (b.Hovered ? 1UL : 0) | (b.Pressed ? 2UL : 0) | (b.Interactable ? 4UL : 0));
         var children = e.Children;

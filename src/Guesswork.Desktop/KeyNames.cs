@@ -5,6 +5,14 @@ namespace Guesswork.Desktop;
 /// <summary>Names the runtime uses for physical keys.</summary>
 public static class KeyNames
 {
+    private static readonly HashSet<string> Known = Enum.GetValues<KeyboardKey>().Select(Of).OfType<string>().ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The names of the keys other than letters.</summary>
+    public static IReadOnlyList<string> Named { get; } = Known.Where(k => k.Length > 1).Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>Whether a physical key gives this name: a capital letter or one of <see cref="Named"/>.</summary>
+    public static bool IsKnown(string name) => Known.Contains(name);
+
     public static string? Of(KeyboardKey key) => key switch
     {
         >= KeyboardKey.A and <= KeyboardKey.Z => ((char)('A' + (key - KeyboardKey.A))).ToString(),

@@ -43,8 +43,10 @@ namespace Guesswork.Desktop
             try
             {
                 firstScene = ResolveScene(game.Scenes, options.Scene, game.FirstScene);
-                if (options.ScriptFile is { } file && !File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
-                if (options.ScriptFile is { } s) script = Script.Parse(File.ReadAllText(s), s);
+                if (options.ScriptFile is { } s) script = Script.Load(s);
+                // A font file that is missing is the font finder's to report; one that is there must be a font.
+                if (options.FontFile is { } font && (File.Exists(font) || Directory.Exists(font)) && FontFile.Problem(font) is { } problem)
+                    throw new UsageException($"The font file {font} {problem}.");
             }
             catch (UsageException e)
             {

@@ -6,7 +6,8 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// Real playback through the Raylib audio device. Short clips play as sounds; looping clips stream
 /// as music so that they repeat without a gap. With no audio device the game stays silent: the
-/// players still take every call, and the log says so once.
+/// players still take every call, and the log says so once. What is asked of the sound system
+/// goes through an <see cref="IAudioOutput"/>, Raylib's unless a test gives another.
 /// Until <see cref="Open"/> the players only remember what is asked of them and call nothing in the
 /// system, so the first scene can be built on a worker thread; the host opens the device once that
 /// worker is done, and from then on every call comes from the window thread.
@@ -15,17 +16,23 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly List<Player> players = [];
     private readonly ILog log;
+    private readonly IAudioOutput output;
 
     /// <summary>A device that takes players at once and plays through the system once <see cref="Open"/> has run.</summary>
-    public RaylibAudioDevice(ILog log) => this.log = log;
+    public RaylibAudioDevice(ILog log) : this(log, new RaylibAudioOutput()) { }
+
+    internal RaylibAudioDevice(ILog log, IAudioOutput output)
+    {
+        this.log = log;
+        this.output = output;
+    }
 
     public bool IsAvailable { get; private set; }
 
     /// <summary>Opens the system's audio output; without one the game stays silent and says so once.</summary>
     public void Open()
     {
-        QuietStderr.Run(Raylib.InitAudioDevice);
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        IsAvailable = output.Open();
         if (!IsAvailable)
         {
             log.Write("No audio device could be opened; the game runs without sound.");
@@ -51,17 +58,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var p in players) p.Unload();
         players.Clear();
-        if (IsAvailable) Raylib.CloseAudioDevice();
+        if (IsAvailable) output.Close();
     }
 
     private sealed class Player(RaylibAudioDevice device) : IAudioPlayer
     {
         private AudioClip? clip;
-        private Raylib_cs.Sound sound;
-        private Music music;
-        private nint musicMemory;
-        private bool hasSound;
-        private bool hasMusic;
+        private IVoice? voice;
         private bool wantPlaying;
         private float volume = 1;
         private float pitch = 1;
@@ -79,13 +82,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public float Volume
         {
             get => volume;
-            set { volume = value; Apply(); }
+            set { volume = value; voice?.Set(volume, pitch); }
         }
 
         public float Pitch
         {
             get => pitch;
-            set { pitch = value; Apply(); }
+            set { pitch = value; voice?.Set(volume, pitch); }
         }
 
         public bool Loop { get; set; }
@@ -100,7 +103,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
         }
 
-        public bool IsPlaying => wantPlaying && (!device.IsAvailable || hasMusic && Raylib.IsMusicStreamPlaying(music) || hasSound && Raylib.IsSoundPlaying(sound));
+        public bool IsPlaying => wantPlaying && (!device.IsAvailable || voice?.IsPlaying == true);
 
         public void Play()
         {
@@ -110,12 +113,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             wantPlaying = true;
             if (!device.IsAvailable) return;
             Load();
-            if (hasMusic)
-            {
-                Raylib.StopMusicStream(music);
-                Raylib.PlayMusicStream(music);
-            }
-            else if (hasSound) Raylib.PlaySound(sound);
+            voice?.Play();
         }
 
         public void StartIfWanted()
@@ -126,59 +124,136 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public void Stop()
         {
             wantPlaying = false;
-            if (hasMusic) Raylib.StopMusicStream(music);
-            if (hasSound) Raylib.StopSound(sound);
+            voice?.Stop();
         }
 
         public void Feed()
         {
-            if (hasMusic && wantPlaying) Raylib.UpdateMusicStream(music);
+            if (wantPlaying) voice?.Feed();
             if (!Loop && wantPlaying && !IsPlaying) wantPlaying = false;
         }
 
-        private unsafe void Load()
+        private void Load()
         {
-            if (hasSound || hasMusic || clip is null) return;
-            var wav = WavFile.Encode(clip);
-            var type = ".wav\0"u8;
-            fixed (byte* data = wav)
-            fixed (byte* fileType = type)
+            if (voice is not null || clip is null) return;
+            voice = device.output.Load(clip, Loop);
+            if (voice is null) device.log.Write($"The sound {clip.Name} could not be loaded; it stays silent.");
+            voice?.Set(volume, pitch);
+        }
+
+        public void Unload()
+        {
+            voice?.Unload();
+            voice = null;
+        }
+    }
+}
+
+/// <summary>The sound system as the audio device uses it: opened once, then clips loaded into voices.</summary>
+internal interface IAudioOutput
+{
+    /// <summary>Opens the system's output; false when there is none.</summary>
+    bool Open();
+
+    void Close();
+
+    /// <summary>A voice for the clip, streamed when it loops; null when it cannot be loaded.</summary>
+    IVoice? Load(AudioClip clip, bool loop);
+}
+
+/// <summary>One loaded clip in the sound system.</summary>
+internal interface IVoice
+{
+    /// <summary>Plays from the start, also when it was playing.</summary>
+    void Play();
+
+    void Stop();
+    bool IsPlaying { get; }
+
+    /// <summary>Keeps a stream fed; called once a frame while the clip is wanted.</summary>
+    void Feed();
+
+    void Set(float volume, float pitch);
+    void Unload();
+}
+
+/// <summary>Raylib's sound system: sounds for short clips, music streams for looping ones.</summary>
+internal sealed class RaylibAudioOutput : IAudioOutput
+{
+    public bool Open()
+    {
+        QuietStderr.Run(Raylib.InitAudioDevice);
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    public void Close() => Raylib.CloseAudioDevice();
+
+    public unsafe IVoice? Load(AudioClip clip, bool loop)
+    {
+        var wav = WavFile.Encode(clip);
+        var type = ".wav\0"u8;
+        fixed (byte* data = wav)
+        fixed (byte* fileType = type)
+        {
+            if (loop)
             {
-                if (Loop)
-                {
-                    // The stream keeps reading from this memory, so it gets its own copy.
-                    var copy = (byte*)Raylib.MemAlloc((uint)wav.Length);
-                    Buffer.MemoryCopy(data, copy, wav.Length, wav.Length);
-                    musicMemory = (nint)copy;
-                    music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, copy, wav.Length);
-                    music.Looping = true;
-                    hasMusic = music.FrameCount > 0;
-                }
-                else
-                {
-                    var wave = Raylib.LoadWaveFromMemory((sbyte*)fileType, data, wav.Length);
-                    sound = Raylib.LoadSoundFromWave(wave);
-                    Raylib.UnloadWave(wave);
-                    hasSound = sound.FrameCount > 0;
-                }
+                // The stream keeps reading from this memory, so it gets its own copy.
+                var copy = (byte*)Raylib.MemAlloc((uint)wav.Length);
+                Buffer.MemoryCopy(data, copy, wav.Length, wav.Length);
+                var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, copy, wav.Length);
+                music.Looping = true;
+                if (music.FrameCount > 0) return new MusicVoice(music, (nint)copy);
+                Raylib.UnloadMusicStream(music);
+                Raylib.MemFree(copy);
+                return null;
             }
-            if (!hasMusic && !hasSound) device.log.Write($"The sound {clip.Name} could not be loaded; it stays silent.");
-            Apply();
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)fileType, data, wav.Length);
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            if (sound.FrameCount > 0) return new SoundVoice(sound);
+            Raylib.UnloadSound(sound);
+            return null;
+        }
+    }
+
+    private sealed class SoundVoice(Raylib_cs.Sound sound) : IVoice
+    {
+        public void Play() => Raylib.PlaySound(sound);
+        public void Stop() => Raylib.StopSound(sound);
+        public bool IsPlaying => Raylib.IsSoundPlaying(sound);
+        public void Feed() { }
+
+        public void Set(float volume, float pitch)
+        {
+            Raylib.SetSoundVolume(sound, volume);
+            Raylib.SetSoundPitch(sound, pitch);
         }
 
-        private void Apply()
+        public void Unload() => Raylib.UnloadSound(sound);
+    }
+
+    private sealed unsafe class MusicVoice(Music music, nint memory) : IVoice
+    {
+        public void Play()
         {
-            if (hasMusic) { Raylib.SetMusicVolume(music, volume); Raylib.SetMusicPitch(music, pitch); }
-            if (hasSound) { Raylib.SetSoundVolume(sound, volume); Raylib.SetSoundPitch(sound, pitch); }
+            Raylib.StopMusicStream(music);
+            Raylib.PlayMusicStream(music);
         }
 
-        public unsafe void Unload()
+        public void Stop() => Raylib.StopMusicStream(music);
+        public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
+        public void Feed() => Raylib.UpdateMusicStream(music);
+
+        public void Set(float volume, float pitch)
         {
-            if (hasMusic) Raylib.UnloadMusicStream(music);
-            if (musicMemory != 0) Raylib.MemFree((void*)musicMemory);
-            musicMemory = 0;
-            if (hasSound) Raylib.UnloadSound(sound);
-            hasMusic = hasSound = false;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.SetMusicPitch(music, pitch);
+        }
+
+        public void Unload()
+        {
+            Raylib.UnloadMusicStream(music);
+            Raylib.MemFree((void*)memory);
         }
     }
 }

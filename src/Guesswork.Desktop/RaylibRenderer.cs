@@ -59,6 +59,7 @@ public sealed class RaylibRenderer : IDisposable
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
         DrawFocusRing();
         Raylib.EndMode2D();
+        text.EndFrame();
     }
 
     private RectF viewport;

@@ -18,6 +18,39 @@ public sealed record QuitCommand(int Line) : ScriptCommand(Line);
 /// <summary>Reads a script: one command a line, blank lines and lines starting with # ignored.</summary>
 public static class Script
 {
+    /// <summary>An hour of frames at 60 a second: the longest a script may wait at once.</summary>
+    public const int MaxWaitFrames = 60 * 60 * 60;
+
+    /// <summary>Far more than any script needs; a file this long is not a script.</summary>
+    private const int MaxBytes = 1 << 20;
+
+    /// <summary>Longest piece of a script line an error message quotes.</summary>
+    private const int QuotedLength = 80;
+
+    /// <summary>Reads and parses a script file; a file that is missing, not a file or unreadable is a <see cref="UsageException"/>.</summary>
+    public static IReadOnlyList<ScriptCommand> Load(string file)
+    {
+        if (Directory.Exists(file)) throw new UsageException($"The script {file} is a directory, not a script file.");
+        if (!File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
+        var bytes = new byte[MaxBytes + 1];
+        int length;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"The script {file} cannot be read ({e.Message}).");
+        }
+        if (length > MaxBytes) throw new UsageException($"The script {file} is larger than {MaxBytes >> 20} MB, too large for a script.");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'), file);
+    }
+
+    /// <summary>A piece of script for an error message, cut to a readable length.</summary>
+    public static string Quote(string text) =>
+        text.Length <= QuotedLength ? text : text[..(char.IsHighSurrogate(text[QuotedLength - 2]) ? QuotedLength - 2 : QuotedLength - 1)] + "\u2026";
+
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
         var commands = new List<ScriptCommand>();
@@ -33,12 +66,14 @@ public static class Script
             ScriptCommand command = verb switch
             {
                 "click" when arg.Length > 0 => new ClickCommand(n, arg),
-                "key" when arg.Length > 0 => new KeyCommand(n, arg),
-                "wait" when int.TryParse(arg, out var f) && f >= 0 => new WaitCommand(n, f),
+                "key" when KeyNames.IsKnown(arg.Length == 1 ? arg.ToUpperInvariant() : arg) => new KeyCommand(n, arg),
+                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)})"),
+                "wait" when int.TryParse(arg, out var f) && f >= 0 && f <= MaxWaitFrames => new WaitCommand(n, f),
+                "wait" when int.TryParse(arg, out _) || long.TryParse(arg, out _) => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": wait takes 0 to {MaxWaitFrames} frames (an hour)"),
                 "shot" when arg.Length > 0 => new ShotCommand(n, arg),
                 "print" when arg.Length > 0 => new PrintCommand(n, arg),
                 "quit" when arg.Length == 0 => new QuitCommand(n),
-                _ => throw new ScriptException(source, n, $"cannot read \"{line}\" (commands: click NAME, key L, wait N, shot FILE, print NAME, quit)"),
+                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click NAME, key L, wait N, shot FILE, print NAME, quit)"),
             };
             commands.Add(command);
         }

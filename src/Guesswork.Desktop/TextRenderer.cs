@@ -6,16 +6,16 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// Draws labels with one TrueType font: glyphs are rasterised once at a large size with mipmaps and
-/// scaled down smoothly. Lines are laid out here (alignment, word wrap at plain spaces, shrink to
-/// fit) and kept per label until its text, size or rectangle changes, so a steady frame lays out nothing.
+/// scaled down smoothly. The lines come from a <see cref="TextLayout"/> that measures with this
+/// font; alignment is placed here.
 /// </summary>
-public sealed class TextRenderer : IDisposable
+public sealed class TextRenderer : IDisposable, IGlyphMetrics
 {
     private const int AtlasSize = 96;
     private readonly FontChoice choice;
     private readonly HashSet<int> codepoints;
     private readonly Dictionary<int, float> advances = [];
-    private readonly Dictionary<Label, CachedText> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly TextLayout layout;
     private Font font;
     private Font fallback;
     private bool loaded;
@@ -26,6 +26,7 @@ public sealed class TextRenderer : IDisposable
     {
         choice = fonts.Choice;
         codepoints = fonts.Codepoints;
+        layout = new TextLayout(this);
         Upload(fonts);
     }
 
@@ -77,7 +78,7 @@ public sealed class TextRenderer : IDisposable
             hasFallback = true;
         }
         advances.Clear();
-        cache.Clear();
+        layout.Clear();
         loaded = true;
     }
 
@@ -88,46 +89,37 @@ public sealed class TextRenderer : IDisposable
         loaded = hasFallback = false;
     }
 
-    private float Advance(int codepoint)
+    public float Advance(int codepoint)
     {
         if (advances.TryGetValue(codepoint, out var a)) return a;
         // A no-break space is as wide as a space, whatever the font says.
         var measured = codepoint == 0xA0 ? ' ' : codepoint;
         var f = FontOf(measured);
         var info = Raylib.GetGlyphInfo(f, measured);
-        a = info.AdvanceX != 0 ? info.AdvanceX : Raylib.GetGlyphAtlasRec(f, measured).Width;
+        a = (info.AdvanceX != 0 ? info.AdvanceX : Raylib.GetGlyphAtlasRec(f, measured).Width) / (float)AtlasSize;
         advances[codepoint] = a;
         return a;
     }
 
-    /// <summary>Width of one line of text at a pixel size.</summary>
-    public float Measure(string text, int start, int end, float size)
-    {
-        var w = 0f;
-        for (var i = start; i < end; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < end) cp = char.ConvertToUtf32(text[i], text[++i]);
-            w += Advance(cp);
-        }
-        return w * size / AtlasSize;
-    }
+    /// <summary>Ends a drawn frame; labels it did not draw lose their kept lines.</summary>
+    public void EndFrame() => layout.EndFrame();
 
+    /// <summary>Draws a label in a rectangle; <paramref name="textScale"/> scales its size, for text inside a card drawn smaller.</summary>
     public void Draw(Label label, RectF rect, Rgba color, float textScale = 1f)
     {
         if (label.Text.Length == 0) return;
         if (AddCodepoints(codepoints, label.Text)) Reload();
-        var layout = LayoutFor(label, rect, textScale);
+        var lines = layout.For(label, rect, textScale);
         var c = RaylibRenderer.ToColor(color);
-        var lineHeight = layout.Size * label.LineSpacing;
-        var blockHeight = lineHeight * layout.Lines.Count - (lineHeight - layout.Size);
+        var lineHeight = lines.Size * label.LineSpacing;
+        var blockHeight = lineHeight * lines.All.Count - (lineHeight - lines.Size);
         var y = label.VerticalAlign switch
         {
             VerticalAlign.Top => rect.Y,
             VerticalAlign.Bottom => rect.Y + rect.Height - blockHeight,
             _ => rect.Y + (rect.Height - blockHeight) / 2,
         };
-        foreach (var (start, end, width) in layout.LinesArray)
+        foreach (var (start, end, width) in lines.LinesArray)
         {
             var x = label.Align switch
             {
@@ -135,101 +127,23 @@ public sealed class TextRenderer : IDisposable
                 TextAlign.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2,
             };
-            DrawLine(label.Text, start, end, new Vector2(x, y), layout.Size, c);
+            DrawLine(label.Text, start, end, new Vector2(x, y), lines.Size, c);
             y += lineHeight;
         }
     }
 
     private void DrawLine(string text, int start, int end, Vector2 pos, float size, Color color)
     {
-        var scale = size / AtlasSize;
         for (var i = start; i < end; i++)
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < end) cp = char.ConvertToUtf32(text[i], text[++i]);
             if (cp != ' ' && cp != 0xA0) Raylib.DrawTextCodepoint(FontOf(cp), cp, pos, size, color);
-            pos.X += Advance(cp) * scale;
-        }
-    }
-
-    /// <summary>The lines of a label as drawn in that rectangle.</summary>
-    public CachedText LayoutFor(Label label, RectF rect, float textScale = 1f)
-    {
-        var size = label.FontSize * label.FontScale * textScale;
-        if (cache.TryGetValue(label, out var cached) && cached.Matches(label.Text, size, label.WordWrap, label.ShrinkToFit, rect))
-            return cached;
-        var lines = new List<(int, int, float)>();
-        var drawn = size;
-        for (var attempt = 0; attempt < 12; attempt++)
-        {
-            lines.Clear();
-            Wrap(label.Text, drawn, label.WordWrap ? rect.Width : float.PositiveInfinity, lines);
-            var height = drawn * label.LineSpacing * lines.Count;
-            var widest = lines.Max(l => l.Item3);
-            var fits = widest <= rect.Width + 0.5f && height <= rect.Height * 1.05f;
-            if (!label.ShrinkToFit || fits || drawn <= size * 0.5f) break;
-            drawn = Math.Max(size * 0.5f, drawn * 0.92f);
-        }
-        cached = new CachedText(label.Text, size, label.WordWrap, label.ShrinkToFit, rect, drawn, lines.ToArray());
-        cache[label] = cached;
-        return cached;
-    }
-
-    private void Wrap(string text, float size, float maxWidth, List<(int, int, float)> lines)
-    {
-        var lineStart = 0;
-        while (lineStart <= text.Length)
-        {
-            var newline = text.IndexOf('\n', lineStart);
-            var paragraphEnd = newline < 0 ? text.Length : newline;
-            WrapParagraph(text, lineStart, paragraphEnd, size, maxWidth, lines);
-            if (newline < 0) break;
-            lineStart = newline + 1;
-        }
-    }
-
-    private void WrapParagraph(string text, int start, int end, float size, float maxWidth, List<(int, int, float)> lines)
-    {
-        var lineStart = start;
-        while (true)
-        {
-            var full = Measure(text, lineStart, end, size);
-            if (full <= maxWidth || lineStart >= end)
-            {
-                lines.Add((lineStart, end, full));
-                return;
-            }
-            // Break at the last plain space that keeps the line inside the width; a no-break space never breaks.
-            var breakAt = -1;
-            for (var i = lineStart + 1; i < end; i++)
-            {
-                if (text[i] != ' ') continue;
-                if (Measure(text, lineStart, i, size) > maxWidth) break;
-                breakAt = i;
-            }
-            if (breakAt < 0)
-            {
-                breakAt = text.IndexOf(' ', lineStart + 1, end - lineStart - 1);
-                if (breakAt < 0)
-                {
-                    lines.Add((lineStart, end, full));
-                    return;
-                }
-            }
-            lines.Add((lineStart, breakAt, Measure(text, lineStart, breakAt, size)));
-            lineStart = breakAt + 1;
+            pos.X += Advance(cp) * size;
         }
     }
 
     public void Dispose() => Unload();
-
-    public sealed record CachedText(string Text, float RequestedSize, bool Wrap, bool Shrink, RectF Rect, float Size, (int Start, int End, float Width)[] LinesArray)
-    {
-        public IReadOnlyList<(int Start, int End, float Width)> Lines => LinesArray;
-
-        public bool Matches(string text, float size, bool wrap, bool shrink, RectF rect) =>
-            text == Text && size == RequestedSize && wrap == Wrap && shrink == Shrink && rect == Rect;
-    }
 }
 
 /// <summary>The game's fonts rasterised for a set of characters, waiting for the window to become textures.</summary>

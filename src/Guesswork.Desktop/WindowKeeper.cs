@@ -54,10 +54,10 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
         return (Math.Max(WindowPlacement.MinWidth, (int)(width * k)), Math.Max(WindowPlacement.MinHeight, (int)(height * k)));
     }
 
-    /// <summary>Reads F11 and the window's changes; keeps them once they have settled.</summary>
-    public void Update(double now)
+    /// <summary>Reads F11 (unless <paramref name="readKeys"/> is false, as in a scripted run) and the window's changes; keeps them once they have settled.</summary>
+    public void Update(double now, bool readKeys = true)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen(now);
+        if (readKeys && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen(now);
         var full = IsFullScreen;
         if (!full && Raylib.IsWindowResized()) Changed(now, windowed with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
         if (!full && now - placeCheckedAt >= PlaceCheckSeconds)

@@ -1,3 +1,5 @@
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Desktop.Tests;
 
 /// <summary>
@@ -127,5 +129,87 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Single(run.Output.Split('\n'), l => l == NoDevice);
         Assert.Contains("MusicButton\tshown", run.Output);
+    }
+}
+
+/// <summary>The device's own rules, over a sound system that records what it is asked.</summary>
+public sealed class AudioDevicePlayersTests
+{
+    private sealed class RecordingOutput(bool opens) : IAudioOutput
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool Open() => opens;
+        public void Close() => Calls.Add("close");
+
+        public IVoice? Load(AudioClip clip, bool loop)
+        {
+            Calls.Add($"load {clip.Name}{(loop ? " looping" : "")}");
+            return new Voice(this, clip.Name);
+        }
+
+        private sealed class Voice(RecordingOutput output, string name) : IVoice
+        {
+            public bool IsPlaying { get; private set; }
+
+            public void Play()
+            {
+                IsPlaying = true;
+                output.Calls.Add($"play {name}");
+            }
+
+            public void Stop()
+            {
+                IsPlaying = false;
+                output.Calls.Add($"stop {name}");
+            }
+
+            public void Feed() { }
+            public void Set(float volume, float pitch) { }
+            public void Unload() => output.Calls.Add($"unload {name}");
+        }
+    }
+
+    private static readonly AudioClip Tune = new("tune", new float[4410], 44100);
+    private static readonly AudioClip Click = new("click", new float[441], 44100);
+
+    [Fact]
+    public void Music_asked_for_before_the_device_opened_starts_when_it_opens_and_a_short_sound_does_not()
+    {
+        var output = new RecordingOutput(opens: true);
+        var device = new RaylibAudioDevice(new MemoryLog(), output);
+        var music = device.CreatePlayer();
+        music.Clip = Tune;
+        music.Loop = true;
+        music.Play();
+        var click = device.CreatePlayer();
+        click.Clip = Click;
+        click.Play();
+        Assert.Empty(output.Calls);
+
+        device.Open();
+
+        Assert.Equal(["load tune looping", "play tune"], output.Calls);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_a_device_the_players_take_every_call_and_nothing_reaches_the_sound_system()
+    {
+        var output = new RecordingOutput(opens: false);
+        var log = new MemoryLog();
+        var device = new RaylibAudioDevice(log, output);
+        var music = device.CreatePlayer();
+        music.Clip = Tune;
+        music.Loop = true;
+
+        device.Open();
+        music.Play();
+        device.Update();
+        device.Dispose();
+
+        Assert.Empty(output.Calls);
+        Assert.True(music.IsPlaying);
+        Assert.Single(log.Lines, l => l.StartsWith("No audio device", StringComparison.Ordinal));
     }
 }

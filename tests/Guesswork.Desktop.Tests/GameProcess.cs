@@ -50,6 +50,16 @@ public static class GameProcess
         return new RunResult(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>Starts the program with some environment variables set and returns while it runs.</summary>
+    public static RunningGame Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (k, v) in environment) info.Environment[k] = v;
+        info.ArgumentList.Add(ProgramFile.Value);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return new RunningGame(Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started."), Timeout);
+    }
+
     /// <summary>The program copied next to the tests, else the desktop project's own build output.</summary>
     private static string Locate()
     {
@@ -61,5 +71,63 @@ public static class GameProcess
             Path.Combine(here.Replace("Guesswork.Desktop.Tests", "Guesswork.Desktop", StringComparison.Ordinal), Program),
         ];
         return candidates.FirstOrDefault(File.Exists) ?? throw new FileNotFoundException($"{Program} was not found; looked at {string.Join(", ", candidates)}. Build Guesswork.slnx first.");
+    }
+}
+
+/// <summary>A run of the program still going: its output lines as they come, and its end.</summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly TimeSpan timeout;
+    private readonly System.Collections.Concurrent.BlockingCollection<string> lines = [];
+    private readonly System.Text.StringBuilder output = new();
+    private readonly Task<string> errors;
+    private readonly Task reader;
+
+    internal RunningGame(Process process, TimeSpan timeout)
+    {
+        this.process = process;
+        this.timeout = timeout;
+        errors = process.StandardError.ReadToEndAsync();
+        reader = Task.Run(async () =>
+        {
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                lock (output) output.Append(line).Append('\n');
+                lines.Add(line);
+            }
+            lines.CompleteAdding();
+        });
+    }
+
+    /// <summary>Waits for the next output line that satisfies the condition; throws when the program ends or the time runs out first.</summary>
+    public string WaitForLine(Func<string, bool> wanted)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        foreach (var line in lines.GetConsumingEnumerable(cancel.Token))
+            if (wanted(line)) return line;
+        throw new InvalidOperationException($"The program ended without the line wanted.\n{End()}");
+    }
+
+    /// <summary>Waits for the program to end by itself.</summary>
+    public RunResult End()
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"The program ran longer than {timeout.TotalSeconds} s.");
+        }
+        reader.Wait(timeout);
+        lock (output) return new RunResult(process.ExitCode, output.ToString(), errors.Result);
+    }
+
+    /// <summary>Kills the program if it still runs, for runs that never end by themselves.</summary>
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.WaitForExit();
+        reader.Wait(timeout);
+        process.Dispose();
+        lines.Dispose();
     }
 }

@@ -46,6 +46,77 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains($"{script}:3: cannot read \"clik back\"", run.Errors);
     }
 
+    /// <summary>Makes a file that is not a usable font, of one of several kinds, and returns its path.</summary>
+    private string NotAFont(string kind)
+    {
+        var file = Path.Combine(folder, "font.ttf");
+        switch (kind)
+        {
+            case "random bytes":
+                File.WriteAllBytes(file, Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919 >> 3)).ToArray());
+                break;
+            case "text":
+                File.WriteAllText(file, "This is not a font.\n");
+                break;
+            case "a font cut short":
+                var font = File.ReadAllBytes(FontLocator.Locate(null).Primary.File);
+                File.WriteAllBytes(file, font[..(font.Length / 2)]);
+                break;
+            case "too large":
+                using (var s = File.Create(file)) s.SetLength(FontFile.MaxBytes + 1);
+                break;
+            case "a directory":
+                Directory.CreateDirectory(file);
+                break;
+            default:
+                return kind;
+        }
+        return file;
+    }
+
+    [Theory]
+    [InlineData("random bytes", "is not a TrueType or OpenType font")]
+    [InlineData("text", "is not a TrueType or OpenType font")]
+    [InlineData("a font cut short", "is not a TrueType or OpenType font: it is cut short")]
+    [InlineData("too large", "is larger than 64 MB")]
+    [InlineData("a directory", "is a directory, not a font file")]
+    [InlineData("/dev/zero", "is empty or not a regular file")]
+    public void A_font_file_that_is_not_a_font_is_refused_with_exit_2_before_it_is_loaded(string kind, string problem)
+    {
+        var font = NotAFont(kind);
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--font", font, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"The font file {font} {problem}", run.Errors);
+        Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+    }
+
+    [Fact]
+    public void A_script_that_is_a_directory_is_named_as_one()
+    {
+        var script = Directory.CreateDirectory(Path.Combine(folder, "scripts")).FullName;
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--script", script);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"The script {script} is a directory, not a script file.", run.Errors);
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_named_as_its_own_error_not_as_another_copy()
+    {
+        Directory.CreateDirectory(DataDir);
+        var lockFile = Path.Combine(DataDir, "guesswork.lock");
+        File.CreateSymbolicLink(lockFile, lockFile);
+
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--screenshot", Path.Combine(folder, "never.png"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"The data folder {DataDir} cannot be used", run.Errors);
+        Assert.DoesNotContain("Another copy", run.Errors);
+    }
+
     [Fact]
     public void A_scene_that_does_not_exist_is_refused_with_exit_2()
     {
@@ -160,6 +231,33 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_script_key_reaches_the_game_as_a_key_press()
+    {
+        var letters = string.Concat("abcdefghijklmnopqrstuvwxyz".Select(c => $"key {c}\n"));
+        var script = Write("keys.txt", $"print attemptsRemainingText\nprint CorrectCounterText\n{letters}print attemptsRemainingText\nprint CorrectCounterText\nquit\n");
+
+        var run = GameProcess.Run("--data-dir", DataDir, "--scene", "Play", "--seed", "3", "--ads", "never", "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n').Where(l => l.Contains('\t')).ToList();
+        Assert.Equal(["attemptsRemainingText\tshown\tTRIES LEFT: 6", "CorrectCounterText\tshown\tCORRECT COUNT: 0"], printed[..2]);
+        // Every letter guessed: the word is found or the tries are used up.
+        Assert.NotEqual(printed[..2], printed[2..]);
+    }
+
+    [DisplayFact]
+    public void A_font_whose_name_starts_with_a_dash_is_read_as_a_file_not_as_an_option()
+    {
+        File.Copy(FontLocator.Locate(null).Primary.File, Path.Combine(folder, "-x.ttf"));
+        var shot = Path.Combine(folder, "dash.png");
+
+        var run = GameProcess.RunIn(folder, "--demo", "--data-dir", DataDir, "--font", "-x.ttf", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot));
+    }
+
+    [DisplayFact]
     public void A_script_that_names_a_missing_element_stops_with_exit_2()
     {
         var script = Write("missing.txt", "click next\nclick next\n");
@@ -168,6 +266,29 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"{script}:2: no element named \"next\" in scene DemoTwo", run.Errors);
+    }
+
+    [DisplayTheory]
+    [InlineData("--screenshot", "blocked/shot.png")]
+    [InlineData("--screenshot", "taken.png")]
+    [InlineData("shot", "blocked/shot.png")]
+    [InlineData("shot", "taken.png")]
+    public void A_screenshot_that_cannot_be_written_is_said_in_one_line_and_the_run_ends_with_exit_1(string how, string where)
+    {
+        // A file stands where the folder would be made; a folder stands where the picture would be written.
+        File.WriteAllText(Path.Combine(folder, "blocked"), "");
+        Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
+        var shot = Path.Combine(folder, where);
+        string[] args = how == "shot"
+            ? ["--script", Write("shot.txt", $"shot {shot}\nprint title\nquit\n")]
+            : ["--screenshot", shot];
+
+        var run = GameProcess.Run(["--demo", "--data-dir", DataDir, .. args]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith($"The screenshot {shot} could not be written", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", run.Errors);
+        if (how == "shot") Assert.Contains("title\tshown", run.Output);
     }
 
     [DisplayFact]

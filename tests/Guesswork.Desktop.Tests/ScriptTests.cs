@@ -35,11 +35,40 @@ public class ScriptTests
     [InlineData("print")]
     [InlineData("quit now")]
     [InlineData("Click next")]
+    [InlineData("key F5")]
+    [InlineData("key escape")]
+    [InlineData("key ab")]
+    [InlineData("key 1")]
+    [InlineData("wait 216001")]
+    [InlineData("wait 99999999999")]
     public void A_bad_line_is_reported_with_its_file_and_line_number(string bad)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"# a script\nclick next\n\n{bad}\nquit\n", "play.txt"));
 
         Assert.StartsWith("play.txt:4: cannot read", e.Message);
         Assert.Contains(bad.Trim(), e.Message);
+    }
+
+    [Theory]
+    [InlineData("key a")]
+    [InlineData("key Z")]
+    [InlineData("key Escape")]
+    [InlineData("key Enter")]
+    [InlineData("key Backspace")]
+    [InlineData("wait 216000")]
+    public void Every_key_the_game_knows_and_waits_up_to_an_hour_are_accepted(string line)
+    {
+        Assert.Single(Script.Parse(line, "s.txt"));
+    }
+
+    [Fact]
+    public void An_error_quotes_a_long_line_cut_to_a_readable_length()
+    {
+        var name = new string('x', 5000);
+
+        var e = Assert.Throws<ScriptException>(() => Script.Parse($"clik {name}\n", "long.txt"));
+
+        Assert.Contains($"\"clik {new string('x', 74)}\u2026\"", e.Message);
+        Assert.True(e.Message.Length < 200, e.Message);
     }
 }

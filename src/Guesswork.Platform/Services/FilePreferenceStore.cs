@@ -59,7 +59,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             handle = new FileStream(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (HeldByAnother(e))
         {
             throw new StoreInUseException(folder);
         }
@@ -67,6 +67,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         store.Load();
         return store;
     }
+
+    /// <summary>
+    /// Whether opening the lock failed because another process holds it: a sharing violation on
+    /// Windows, "would block" from the lock call elsewhere. Any other failure (a read-only folder, a
+    /// loop of links) is an error of its own.
+    /// </summary>
+    private static bool HeldByAnother(IOException e) =>
+        e.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11);
 
     public override void SetInt(string key, int value)
     {

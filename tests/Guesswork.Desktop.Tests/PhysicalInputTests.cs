@@ -1,0 +1,45 @@
+namespace Guesswork.Desktop.Tests;
+
+/// <summary>The real program on a display of its own, with the pointer and the keyboard used as a player uses them.</summary>
+public sealed class PhysicalInputTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("guesswork-input-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataDir => Path.Combine(folder, "data");
+
+    [PrivateDisplayFact]
+    public void A_tap_whose_press_and_release_come_in_the_same_frame_clicks_the_button()
+    {
+        using var screen = new PrivateDisplay();
+        var (x, y) = PrivateDisplay.CentredWindow(540, 960);
+        using var game = GameProcess.Start(screen.Environment(), "--demo", "--data-dir", DataDir, "--size", "540x960");
+        Assert.True(screen.WaitForColour(x + 20, y + 20, "FFF6E0", TimeSpan.FromSeconds(30)), "the first demo scene never showed");
+
+        // The demo's button to the second scene, at half the reference size.
+        screen.MovePointer(x + 160, y + 740);
+        screen.Tap();
+
+        Assert.True(screen.WaitForColour(x + 20, y + 20, "E3F2FD", TimeSpan.FromSeconds(10)), "the tap did not reach the button");
+    }
+
+    [PrivateDisplayFact]
+    public void A_scripted_run_ignores_the_physical_keyboard()
+    {
+        using var screen = new PrivateDisplay();
+        var (x, y) = PrivateDisplay.CentredWindow(540, 960);
+        var script = Path.Combine(folder, "still.txt");
+        File.WriteAllText(script, "print attemptsRemainingText\nwait 1800\nprint attemptsRemainingText\nprint CorrectCounterText\nquit\n");
+        using var game = GameProcess.Start(screen.Environment(), "--data-dir", DataDir, "--scene", "Play", "--seed", "3", "--size", "540x960", "--script", script);
+        game.WaitForLine(l => l.StartsWith("attemptsRemainingText", StringComparison.Ordinal));
+
+        screen.MovePointer(x + 270, y + 480);
+        screen.Type("abcdefghijklmnopqrstuvwxyz".Select(c => c.ToString()));
+        var run = game.End();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n').Where(l => l.Contains('\t')).ToList();
+        Assert.Equal(["attemptsRemainingText\tshown\tTRIES LEFT: 6", "attemptsRemainingText\tshown\tTRIES LEFT: 6", "CorrectCounterText\tshown\tCORRECT COUNT: 0"], printed);
+    }
+}
