@@ -90,11 +90,17 @@ public static class CommandLine
     private static string AdMode(string mode) =>
         AdModes.Contains(mode) ? mode : throw new UsageException($"--ads takes one of {string.Join(", ", AdModes)}, not \"{mode}\".");
 
-    private static Options WithSize(Options o, string text)
+    /// <summary>A window size written WIDTHxHEIGHT, within the sizes a window may have; null otherwise.</summary>
+    public static (int Width, int Height)? TrySize(string text)
     {
         var parts = text.Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= WindowPlacement.MinWidth && h >= WindowPlacement.MinHeight && w <= 8192 && h <= 8192)
-            return o with { Size = (w, h) };
+        return parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h)
+            && w >= WindowPlacement.MinWidth && h >= WindowPlacement.MinHeight && w <= 8192 && h <= 8192 ? (w, h) : null;
+    }
+
+    private static Options WithSize(Options o, string text)
+    {
+        if (TrySize(text) is { } size) return o with { Size = size };
         throw new UsageException($"--size takes WIDTHxHEIGHT such as 1280x720 (at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}), not \"{text}\".");
     }
 }

@@ -258,6 +258,14 @@ public sealed class DesktopHost : IDisposable
                     if (e is null) return false;
                     Console.Out.WriteLine($"{print.Name}\t{(e.IsShown ? "shown" : "hidden")}\t{e.FirstLabel()?.Text ?? ""}");
                     break;
+                case SizeCommand size:
+                    Raylib.SetWindowSize(size.Width, size.Height);
+                    waitFrames = SettleFrames;
+                    return true;
+                case MemoryCommand:
+                    using (var self = Process.GetCurrentProcess())
+                        Console.Out.WriteLine($"memory\t{self.WorkingSet64 / 1048576.0:0.0}\t{self.PeakWorkingSet64 / 1048576.0:0.0}");
+                    break;
                 case QuitCommand:
                     return false;
             }

@@ -15,6 +15,12 @@ public sealed record PrintCommand(int Line, string Name) : ScriptCommand(Line);
 
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);
 
+/// <summary>Resizes the window, as a player dragging its edge would.</summary>
+public sealed record SizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);
+
+/// <summary>Prints the memory the game holds now and at its peak, in MB.</summary>
+public sealed record MemoryCommand(int Line) : ScriptCommand(Line);
+
 /// <summary>Reads a script: one command a line, blank lines and lines starting with # ignored.</summary>
 public static class Script
 {
@@ -73,7 +79,9 @@ public static class Script
                 "shot" when arg.Length > 0 => new ShotCommand(n, arg),
                 "print" when arg.Length > 0 => new PrintCommand(n, arg),
                 "quit" when arg.Length == 0 => new QuitCommand(n),
-                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click NAME, key L, wait N, shot FILE, print NAME, quit)"),
+                "size" when CommandLine.TrySize(arg) is { } size => new SizeCommand(n, size.Width, size.Height),
+                "memory" when arg.Length == 0 => new MemoryCommand(n),
+                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click NAME, key L, wait N, shot FILE, print NAME, size WxH, memory, quit)"),
             };
             commands.Add(command);
         }

@@ -5,7 +5,7 @@ public class ScriptTests
     [Fact]
     public void Each_line_is_one_command_and_blank_lines_and_comments_are_skipped_but_counted()
     {
-        const string text = "# look at the second scene\r\nclick next\n\n  wait 3  \nkey l\nkey Escape\nshot /tmp/a b.png\nprint title\nwait 0\nquit\n";
+        const string text = "# look at the second scene\r\nclick next\n\n  wait 3  \nkey l\nkey Escape\nshot /tmp/a b.png\nprint title\nwait 0\nsize 1280x720\nmemory\nquit\n";
 
         var commands = Script.Parse(text, "s.txt");
 
@@ -18,7 +18,9 @@ public class ScriptTests
             new ShotCommand(7, "/tmp/a b.png"),
             new PrintCommand(8, "title"),
             new WaitCommand(9, 0),
-            new QuitCommand(10),
+            new SizeCommand(10, 1280, 720),
+            new MemoryCommand(11),
+            new QuitCommand(12),
         ], commands);
     }
 
@@ -38,6 +40,9 @@ public class ScriptTests
     [InlineData("key F5")]
     [InlineData("key escape")]
     [InlineData("key ab")]
+    [InlineData("size 1280")]
+    [InlineData("size 10x10")]
+    [InlineData("memory now")]
     [InlineData("key 1")]
     [InlineData("wait 216001")]
     [InlineData("wait 99999999999")]
