@@ -62,7 +62,7 @@ public static partial class PlayScene
 
     private static void RatingPrompt(Element root, GameManager game)
     {
-        var (screen, card) = Ui.Dialog(root, "RateGameScreen", "ENJOYING GUESSWORK?", 1060);
+        var (screen, card) = Ui.Dialog(root, "RateGameScreen", "ENJOYING GUESSWORK?", WinCardHeight);
         Ui.CentreInLandscape(card, scale: EndCardScale);
         game.RateGameScreen = screen;
         game.winTextScreenV2 = Ui.Text(card, "winTextScreenV2", "", Theme.Space.L, 160, CardInner, 160, Theme.Text.Body, wrap: true);
@@ -70,15 +70,27 @@ public static partial class PlayScene
         Ui.Button(card, "RateGame", "RATE IT!", 80, 480, 760, Theme.Size.ButtonHeight, game.RateGame, ButtonStyle.Go);
         Ui.Button(card, "RateLater", "LATER", 80, 660, 760, Theme.Size.ButtonHeight, game.RateLater, ButtonStyle.Secondary).AsPrimary().Closes(screen);
         Ui.Button(card, "RateNever", "NO THANKS", 80, 840, 760, Theme.Size.ButtonHeight, game.RateNever, ButtonStyle.Sweet);
+        CentreContent(card, 1060);
+    }
+
+    /// <summary>
+    /// The cards that come up over the win card are as tall as it, so it never shows around them;
+    /// what they hold, laid out for <paramref name="height"/>, moves down to the middle.
+    /// </summary>
+    private static void CentreContent(Element card, float height)
+    {
+        var dy = (WinCardHeight - height) / 2;
+        foreach (var child in card.Children) child.LocalPosition += new System.Numerics.Vector2(0, dy);
     }
 
     private static void UnlockScreen(Element root, GameManager game)
     {
-        var (screen, card) = Ui.Dialog(root, "unlockNewMonster", "NEW MONSTER!", 1120);
+        var (screen, card) = Ui.Dialog(root, "unlockNewMonster", "NEW MONSTER!", WinCardHeight);
         Ui.CentreInLandscape(card, scale: EndCardScale);
         game.unlockNewMonster = screen;
         game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder", 210, 160, 500, 500));
         Ui.Text(card, "unlockHint", "Pick it in the monster shop of the main menu.", Theme.Space.L, 690, CardInner, 130, Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Button(card, "closeMonsterUnlock", "GREAT!", 80, 880, 760, Theme.Size.ButtonHeight, game.closeMonsterUnlock, ButtonStyle.Go).AsPrimary().Closes(screen);
+        CentreContent(card, 1120);
     }
 }
