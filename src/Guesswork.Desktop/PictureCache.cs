@@ -101,7 +101,7 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>The box, in pixels against the picture's own rectangle, that holds the rectangle and every shape with its stroke.</summary>
-    private static RectF Bounds(Picture picture, int width, int height)
+    internal static RectF Bounds(Picture picture, int width, int height)
     {
         float minX = 0, minY = 0, maxX = width, maxY = height;
         var side = MathF.Min(width, height);
