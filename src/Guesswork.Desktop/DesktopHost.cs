@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Guesswork.Platform.Runtime;
@@ -68,6 +69,8 @@ public sealed class DesktopHost : IDisposable
         // The worker that built the first scene has finished before the sound device opens, so from
         // here on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
+        // From here on boxes that fit their text measure it with the font it is drawn in.
+        runtime.Boxes.Glyphs = text;
         windowOpened();
         bench = BenchProbe.FromEnvironment(log.Write);
         if (commands is not null)
@@ -257,6 +260,13 @@ public sealed class DesktopHost : IDisposable
                     var e = FindOrFail(print.Line, print.Name);
                     if (e is null) return false;
                     Console.Out.WriteLine($"{print.Name}\t{(e.IsShown ? "shown" : "hidden")}\t{e.FirstLabel()?.Text ?? ""}");
+                    break;
+                case RectCommand rect:
+                    var boxed = FindOrFail(rect.Line, rect.Name);
+                    if (boxed is null) return false;
+                    var r = runtime.Fit.ToWindow(boxed.ScreenRect);
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{rect.Name}\t{(boxed.IsShown ? "shown" : "hidden")}\t{r.X:0}\t{r.Y:0}\t{r.Width:0}\t{r.Height:0}"));
                     break;
                 case SizeCommand size:
                     Raylib.SetWindowSize(size.Width, size.Height);

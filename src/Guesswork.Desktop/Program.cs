@@ -101,7 +101,7 @@ namespace Guesswork.Desktop
                             System = system,
                             Audio = audio,
                         }, options.Ads);
-                        var built = new GameRuntime(game.Scenes, services);
+                        var built = new GameRuntime(game.Scenes, services) { TextScale = options.TextScale };
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
                         built.SetWindowSize(window.OpeningSize.Width, window.OpeningSize.Height);

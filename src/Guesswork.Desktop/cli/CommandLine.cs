@@ -21,6 +21,9 @@ public sealed record Options
     public bool Version { get; init; }
     /// <summary>The window size asked for; null opens the window as it was last kept.</summary>
     public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>How much larger every label is drawn, 1 to 2.</summary>
+    public float TextScale { get; init; } = 1f;
 }
 
 /// <summary>Reads the command line; a wrong flag is a <see cref="UsageException"/> with a message for the player.</summary>
@@ -38,6 +41,7 @@ public static class CommandLine
           --script FILE         drive the game with a script (click, key, wait, shot, print, quit)
           --ads MODE            advertisements: normal, instant, never, fail or skip (default normal)
           --size WxH            window size in pixels (default: as last kept, else 1280x720)
+          --text-scale S        draw every text S times larger, 1.0 to 2.0 (default 1.0)
           --demo                show the platform demo scenes instead of the game
           --help                show this help and exit
           --version             show the version and exit
@@ -75,6 +79,7 @@ public static class CommandLine
                 "--script" => o with { ScriptFile = Value() },
                 "--ads" => o with { Ads = AdMode(Value()) },
                 "--size" => WithSize(o, Value()),
+                "--text-scale" => o with { TextScale = TextScale(Value()) },
                 "--demo" => o with { Demo = true },
                 "--export-icons" => o with { ExportIcons = Value() },
                 "--help" or "-h" => o with { Help = true },
@@ -86,6 +91,11 @@ public static class CommandLine
             throw new UsageException("--frames goes with --screenshot.");
         return o;
     }
+
+    private static float TextScale(string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var k) && k >= 1f && k <= 2f
+            ? k
+            : throw new UsageException($"--text-scale takes a number from 1.0 to 2.0, such as 1.5, not \"{text}\".");
 
     private static string AdMode(string mode) =>
         AdModes.Contains(mode) ? mode : throw new UsageException($"--ads takes one of {string.Join(", ", AdModes)}, not \"{mode}\".");

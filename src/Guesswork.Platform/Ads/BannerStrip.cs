@@ -32,7 +32,7 @@ internal static class BannerStrip
 
     public static void Place(Element strip, BannerPosition position)
     {
-        strip.Arranged = shape => PlaceFor(strip, position, shape);
+        strip.Arranged = area => PlaceFor(strip, position, area.Shape);
         PlaceFor(strip, position, ReferenceSpace.ShapeOf((int)strip.Root.Size.X, (int)strip.Root.Size.Y));
     }
 

@@ -77,8 +77,11 @@ public sealed class Element
     /// <summary>The placement it was built with, kept the first time a landscape placement is applied.</summary>
     internal Placement? Portrait { get; set; }
 
-    /// <summary>Runs whenever the element's scene is arranged for a screen shape, after its own placement.</summary>
-    public Action<ScreenShape>? Arranged { get; set; }
+    /// <summary>Runs whenever the window's area changes (its size in reference units or its shape class), parents before children: where a scene picks its arrangement for the window.</summary>
+    public Action<WindowArea>? Arranged { get; set; }
+
+    /// <summary>How the layout sizes and places this element among its siblings, and its children inside it; null keeps the place it was given.</summary>
+    public Box? Box { get; set; }
     public Vector2 Size { get; set; }
     public float Scale { get; set; } = 1f;
 

@@ -32,15 +32,16 @@ public static class Arrangement
     /// Applies the shape to every element of the tree: an element with a landscape placement takes it
     /// (or its portrait one back), then each element's own arrange step runs, parents before children.
     /// </summary>
-    public static void Apply(Element e, ScreenShape shape)
+    public static void Apply(Element e, WindowArea area)
     {
+        var shape = area.Shape;
         if (e.Landscape is { } landscape)
         {
             e.Portrait ??= Placement.Of(e);
             (shape == ScreenShape.Landscape ? landscape : e.Portrait.Value).ApplyTo(e);
         }
-        e.Arranged?.Invoke(shape);
+        e.Arranged?.Invoke(area);
         var children = e.Children;
-        for (var i = 0; i < children.Count; i++) Apply(children[i], shape);
+        for (var i = 0; i < children.Count; i++) Apply(children[i], area);
     }
 }

@@ -41,3 +41,33 @@ public static class ReferenceSpace
 
 /// <summary>The two arrangements a scene can have.</summary>
 public enum ScreenShape { Portrait, Landscape }
+
+/// <summary>The window's proportions, in the steps where screens change arrangement.</summary>
+public enum Aspect
+{
+    /// <summary>As tall as wide or taller: one column.</summary>
+    Tall,
+
+    /// <summary>Wider than tall, up to about 3:2 (4:3, 5:4).</summary>
+    Standard,
+
+    /// <summary>About 16:10 to 16:9.</summary>
+    Wide,
+
+    /// <summary>About 21:9 and wider.</summary>
+    UltraWide,
+}
+
+/// <summary>The window as the layout sees it: its size in reference units and its proportions.</summary>
+public readonly record struct WindowArea(Vector2 Size, Aspect Aspect)
+{
+    public bool IsWide => Aspect != Aspect.Tall;
+
+    public ScreenShape Shape => IsWide ? ScreenShape.Landscape : ScreenShape.Portrait;
+
+    public static Aspect AspectOf(float width, float height)
+    {
+        var ratio = width / MathF.Max(1, height);
+        return ratio <= 1f ? Aspect.Tall : ratio < 1.5f ? Aspect.Standard : ratio < 2.05f ? Aspect.Wide : Aspect.UltraWide;
+    }
+}

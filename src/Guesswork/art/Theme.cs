@@ -46,10 +46,10 @@ public static class Theme
     public static readonly Rgba Title = Rgba.Hex("#3A2E7A");
     public static readonly Rgba OnDark = Rgba.White;
 
-    /// <summary>Spacing scale in reference pixels.</summary>
+    /// <summary>Spacing scale in reference pixels: gaps and padding come from here.</summary>
     public static class Space
     {
-        public const float M = 24, L = 40, XL = 64;
+        public const float S = 12, M = 24, L = 40, XL = 64;
     }
 
     /// <summary>Text sizes in reference pixels.</summary>
@@ -62,5 +62,14 @@ public static class Theme
     public static class Size
     {
         public const float ButtonHeight = 150, Corner = 0.45f, PanelCorner = 0.08f;
+
+        /// <summary>The widest a stand-alone button grows, so a wide window does not make a bar of it.</summary>
+        public const float ButtonMaxWidth = 760;
+
+        /// <summary>Dialog cards: never narrower or wider than these, whatever the window.</summary>
+        public const float CardMinWidth = 640, CardMaxWidth = 980;
+
+        /// <summary>The cards on the menus stand no wider than this beside their buttons.</summary>
+        public const float PanelMaxWidth = 920;
     }
 }

@@ -40,7 +40,7 @@ public static partial class PlayScene
         }
         game.blankBoxes.AddComponent(new BoardLook(game.characters, game.underscores));
         var fit = game.blankBoxes.AddComponent(new BoardFit(game.characters, game.underscores, BoardScale));
-        game.blankBoxes.Arranged = shape => fit.LargestCell = shape == ScreenShape.Landscape ? 136 : 100;
+        game.blankBoxes.Arranged = area => fit.LargestCell = area.IsWide ? 136 : 100;
     }
 
     /// <summary>The 26 keys in keyboard order, each with its used-letter mark over it.</summary>
