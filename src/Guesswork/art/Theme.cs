@@ -55,7 +55,7 @@ public static class Theme
     /// <summary>Text sizes in reference pixels.</summary>
     public static class Text
     {
-        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36;
+        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36, Badge = 30;
     }
 
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
@@ -71,5 +71,29 @@ public static class Theme
 
         /// <summary>The cards on the menus stand no wider than this beside their buttons.</summary>
         public const float PanelMaxWidth = 920;
+
+        /// <summary>A card with a grid or a list (the monster shop, how to play) may be this wide in a wide window, so it needs fewer rows.</summary>
+        public const float WideCardMaxWidth = 1400;
+
+        /// <summary>The small buttons in the top corners of a screen (the way back, the settings).</summary>
+        public const float CornerButtonWidth = 150, CornerButtonHeight = 116;
+
+        /// <summary>The round close button in a card's top-right corner.</summary>
+        public const float CloseButton = 120;
+
+        /// <summary>The band kept free at the bottom of the menus, where the banner stands.</summary>
+        public const float BannerRoom = 150;
+
+        /// <summary>A topic button at its largest, and its height as a share of its width.</summary>
+        public const float TopicMaxWidth = 560, TopicAspect = 0.575f;
+
+        /// <summary>A monster's card in the shop at its largest, and the small portraits of the results.</summary>
+        public const float MonsterCell = 200, ResultsPortrait = 110;
+
+        /// <summary>The on/off switch beside its caption.</summary>
+        public const float SwitchWidth = 270, SwitchHeight = 150;
+
+        /// <summary>The round number badge of a how-to-play step, and the icon beside a result.</summary>
+        public const float StepBadge = 100, ResultIcon = 100;
     }
 }

@@ -149,7 +149,7 @@ public static partial class Ui
         var screen = Screen(parent, name, startHidden);
         var card = Panel(screen, name + "Card");
         card.Sized(Length.Fit(Theme.Size.CardMinWidth, Theme.Size.CardMaxWidth), Length.Fit())
-            .Floating(new System.Numerics.Vector2(0.5f, 0.5f), scaleToFit: true);
+            .Floating(new System.Numerics.Vector2(0.5f, 0.5f), scaleToFit: true).Aligned(Align.Center, Align.Start);
         Text(card, name + "Title", title, Theme.Text.Heading, Theme.Title);
         return (screen, card);
     }
