@@ -57,7 +57,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     {
         if (runtime is not null) throw new InvalidOperationException("The local advertising service is already attached to a runtime.");
         runtime = target;
-        layer = target.OverlayRoot.Add(new Element(LayerName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height));
+        layer = target.OverlayRoot.Add(new Element(LayerName) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()));
         banner = BannerStrip.Build(layer, art);
         layer.AddComponent(new LocalAdTicker(this));
         target.Register(layer);

@@ -1,4 +1,5 @@
 using Guesswork.Ads;
+using Guesswork.Scenes;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Scenes;

@@ -1,10 +1,10 @@
+using System.Numerics;
 using Guesswork.Art;
 using Guesswork.Menus;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Scenes;
-using Guesswork.Scenes;
 
-namespace Guesswork.Ads;
+namespace Guesswork.Scenes;
 
 /// <summary>
 /// The advertisements the game shows for itself: its topics and its monsters, in the game's own
@@ -55,30 +55,23 @@ public static class HouseAds
     /// <summary>An ad for a topic is not offered while that topic is the one being played.</summary>
     private static bool IsOffered(int turn) => AdOfTurn(turn).Topic != levelManagerMain.categorySelected;
 
-    /// <summary>The advertisement's card: in a portrait window the picture above the words, in a landscape one beside them.</summary>
+    /// <summary>The pictures are drawn at this size, and shown as large as the card allows.</summary>
+    private static readonly Vector2 PictureDesign = new(952, 700);
+
+    /// <summary>The advertisement's card fills the window: the picture above the words in a tall window, beside them in a wide one.</summary>
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
         var ad = AdOfTurn(request.Sequence);
-        var w = area.Size.X;
-        var inner = w - 2 * Theme.Space.XL;
-        var wide = area.Landscape?.Size ?? area.Size;
-        var half = (wide.X - 3 * Theme.Space.XL) / 2;
-        var words = half + 2 * Theme.Space.XL;
-        var card = Ui.Panel(area, "houseAd", 0, 0, w, area.Size.Y).InLandscape(0, 0, wide.X, wide.Y);
-        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Space.XL, Theme.Space.XL, inner, 110, Theme.Text.Title, Theme.Title)
-            .InLandscape(Theme.Space.XL, Theme.Space.L, wide.X - 2 * Theme.Space.XL, 110);
-        // The picture keeps its proportions in both shapes; in a landscape window it is drawn smaller.
-        var k = (wide.Y - 230) / 700;
-        var picture = Ui.Panel(card, "houseAdPicture", Theme.Space.XL, 230, inner, 700, ad.Fill)
-            .InLandscape(Theme.Space.XL + (half - inner * k) / 2, 180, inner * k, 700 * k, k);
-        picture.ScalesText = true;
-        ad.Picture(picture);
-        Ui.Text(card, "houseAdTitle", ad.Title, Theme.Space.XL, 990, inner, 200, Theme.Text.Heading, Theme.Title, wrap: true)
-            .InLandscape(words, 190, half, 200);
-        Ui.Text(card, "houseAdBody", ad.Body, Theme.Space.XL, 1200, inner, 190, Theme.Text.Body, Theme.Ink, wrap: true)
-            .InLandscape(words, 410, half, 190);
-        Ui.Text(card, "houseAdWhere", ad.Where, Theme.Space.XL, 1440, inner, 100, Theme.Text.Small, Theme.InkSoft)
-            .InLandscape(words, 630, half, 100);
+        var card = Ui.Panel(area, "houseAd").Sized(Length.Grow(), Length.Grow()).Aligned(Align.Center, Align.Center);
+        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
+        var body = Ui.SideBySide(card, "houseAdBody");
+        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).WithBox(b => b.Arranger = new FitInside(PictureDesign));
+        picture.Sized(Length.Grow(), Length.Grow());
+        ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, PictureDesign.X, PictureDesign.Y) { BlocksPointer = false }));
+        var words = Ui.Line(body, "houseAdWords", Flow.Column, Theme.Space.L);
+        Ui.Text(words, "houseAdTitle", ad.Title, Theme.Text.Heading, Theme.Title, wrap: true);
+        Ui.Text(words, "houseAdBody", ad.Body, Theme.Text.Body, Theme.Ink, wrap: true);
+        Ui.Text(words, "houseAdWhere", ad.Where, Theme.Text.Small, Theme.InkSoft, wrap: true);
     }
 
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>
