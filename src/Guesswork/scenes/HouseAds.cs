@@ -89,7 +89,7 @@ public static class HouseAds
                 Fill = open ? Theme.TileFace : Theme.Green,
                 Roundness = 0.3f,
                 ShadowDepth = 8,
-                Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink),
+                Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink) { ShrinkToFit = true },
             });
         }
     }

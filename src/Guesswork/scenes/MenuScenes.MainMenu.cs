@@ -16,7 +16,7 @@ public static partial class MenuScenes
         var menu = Begin(scene);
 
         // The title and the mascot stand beside the buttons in a wide window, above them in a tall one.
-        var body = Ui.SideBySide(Page(root, "mainMenuPage"), "mainMenuBody");
+        var body = Ui.SideBySide(Page(root, "mainMenuPage"), "mainMenuBody", Theme.Space.L);
         var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S);
         Ui.Text(brand, "title", "GUESSWORK", Theme.Text.Display, Theme.Title);
         Ui.Text(brand, "tagline", "Guess the name before the monster is complete!", Theme.Text.Body, Theme.InkSoft, wrap: true);
@@ -24,7 +24,8 @@ public static partial class MenuScenes
         mascot.Parent!.Sized(Length.Grow(), Length.Fit());
 
         var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column);
-        buttons.Box!.Width = Length.Grow(max: Theme.Size.ButtonMaxWidth);
+        // The buttons take a little more than half of a wide window, so two fit side by side with their words.
+        buttons.Box!.Width = Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth);
         Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
         var pair = Ui.Line(buttons, "mainMenuPair1");
         Ui.Button(pair, "settingsMenuOpen", "SETTINGS", menu.settingsMenuOpen, ButtonStyle.Secondary);

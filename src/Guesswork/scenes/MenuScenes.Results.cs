@@ -18,11 +18,11 @@ public static partial class MenuScenes
         // The card beside the way back into a game in a wide window, above it in a tall one.
         var body = Ui.SideBySide(page, "resultsBody");
         var board = new ResultsBoard();
-        var card = Ui.Panel(body, "resultsCard", gap: Theme.Space.S).Sized(Length.Grow(max: Theme.Size.PanelMaxWidth), Length.Fit());
+        var card = Ui.Panel(body, "resultsCard", gap: Theme.Space.S).Sized(Length.Grow(2, max: Theme.Size.PanelMaxWidth), Length.Fit());
         board.wins = Tally(card, "wins", "WINS", Icons.Star, "resultsWins", "0");
         board.hints = Tally(card, "hints", "HINTS", Icons.Bulb, "resultsHints", "0");
         var monsters = Ui.Line(card, "monstersLine");
-        Ui.Text(monsters, "monstersCaption", "MONSTERS UNLOCKED", Theme.Text.Body, Theme.Ink, TextAlign.Left).Sized(Length.Grow(), Length.Fit());
+        Ui.Text(monsters, "monstersCaption", "MONSTERS UNLOCKED", Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
         board.monsters = Ui.Text(monsters, "resultsMonsters", "1 OF 12", Theme.Text.Heading, Theme.Title, TextAlign.Right);
 
         var portraits = Ui.Grid(card, "resultsPortraits", _ => 6, 1, Theme.Size.ResultsPortrait, Theme.Space.S);

@@ -1,0 +1,123 @@
+using Guesswork.Ads;
+using Guesswork.Platform.Ads;
+using Guesswork.Platform.Hosting;
+using Guesswork.Platform.Scenes;
+using Guesswork.Play;
+using Guesswork.Tests.Support;
+
+namespace Guesswork.Tests.Menus;
+
+/// <summary>
+/// Every menu screen, dialog and full-screen advertisement laid out in windows from a small phone
+/// to a 4K screen, at two text scales: everything inside the window, no two buttons on top of one
+/// another, every label's text inside its element, dialogs in the middle, the advertisement over all.
+/// </summary>
+public class MenuLayoutTests
+{
+    private static readonly (int W, int H)[] Windows =
+        [(360, 640), (540, 960), (1024, 768), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1080), (3840, 2160)];
+
+    /// <summary>Each screen, and the dialog card standing in its middle (none for a page).</summary>
+    private static readonly Dictionary<string, (Func<HeadlessHost> Open, string? Card)> Screens = new()
+    {
+        ["main menu"] = (() => MenuHost.Start(Game.MainMenu), null),
+        ["settings panel"] = (() => MenuHost.Start(Game.MainMenu).Click("settingsMenuOpen"), "settingsMenuObjCard"),
+        ["monster shop"] = (() => MenuHost.Start(Game.MainMenu, MenuHost.Prefs((StoredKeys.winCounter, 30))).Click("shopMenuOpen"), "shopMenuObjCard"),
+        ["how to play"] = (() => MenuHost.Start(Game.MainMenu).Click("tutorialDetails"), "tutorialObjCard"),
+        ["quit question"] = (() => MenuHost.Start(Game.MainMenu).Key("Escape"), "quitConfirmCard"),
+        ["topic notice"] = (() => MenuHost.Start(Game.TableSelection), "NoTableSelectedCard"),
+        ["topic choice"] = (() => MenuHost.Start(Game.TableSelection).Click("closeTablePanel"), null),
+        ["settings"] = (() => MenuHost.Start(Game.Settings), null),
+        ["results"] = (() => MenuHost.Start(Game.Results, MenuHost.Prefs((StoredKeys.winCounter, 120), (StoredKeys.hint, 1234))), null),
+        ["loading"] = (() => Showing(MenuHost.Start(Game.Results), "loadingScreen"), null),
+        ["interstitial"] = (() => WithAdvertisement(rewarded: false), null),
+        ["rewarded video"] = (() => WithAdvertisement(rewarded: true), null),
+    };
+
+    public static TheoryData<string, int, int, float> Cases()
+    {
+        var data = new TheoryData<string, int, int, float>();
+        foreach (var screen in Screens.Keys)
+            foreach (var (w, h) in Windows)
+                foreach (var scale in new[] { 1f, 1.5f })
+                    data.Add(screen, w, h, scale);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_screen_fits_the_window_its_buttons_stand_apart_and_its_text_stays_in_its_boxes(string screen, int w, int h, float textScale)
+    {
+        var (open, cardName) = Screens[screen];
+        var host = open();
+        host.Runtime.TextScale = textScale;
+        host.Runtime.SetWindowSize(w, h);
+        host.Step(2);
+        host.Runtime.LayOut();
+        var window = host.Runtime.Fit.Viewport;
+
+        var shown = host.Runtime.Roots.SelectMany(r => r.SelfAndDescendants()).Where(e => e.IsShown && (e.Label is not null || e.Button is not null)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var e in shown)
+            Assert.True(Inside(e.ScreenRect, window), $"{e.Name} at {e.ScreenRect} leaves the window {window}");
+
+        var buttons = shown.Where(host.Runtime.IsClickable).ToList();
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].Name} and {buttons[j].Name} overlap");
+
+        var glyphs = host.Runtime.Boxes.Glyphs;
+        foreach (var e in shown.Where(e => e.Label is { Text.Length: > 0 }))
+            Assert.True(TextFits(glyphs, e), $"{e.Name}'s text \"{e.Label!.Text}\" spills out of {e.ScreenRect}");
+
+        if (cardName is not null)
+        {
+            var card = host.Get(cardName).ScreenRect;
+            Assert.Equal(window.X + window.Width / 2, card.X + card.Width / 2, 1f);
+            Assert.Equal(window.Y + window.Height / 2, card.Y + card.Height / 2, 1f);
+        }
+        if (host.TryGet("fullScreenAd") is { } ad)
+        {
+            Assert.True(Inside(window, ad.ScreenRect), $"the advertisement at {ad.ScreenRect} leaves part of the window {window} bare");
+            Assert.True(Inside(host.Get("houseAd").ScreenRect, window), "the advertisement's card leaves the window");
+        }
+    }
+
+    /// <summary>The text at the size it is drawn, shrunk in the renderer's steps down to half where it may, fits its element's rectangle.</summary>
+    private static bool TextFits(IGlyphMetrics glyphs, Element e)
+    {
+        var label = e.Label!;
+        var rect = e.ScreenRect;
+        var size = label.FontSize * label.FontScale * e.TextScale;
+        for (var drawn = size; ; drawn = Math.Max(size * 0.5f, drawn * 0.92f))
+        {
+            var (lines, widest) = TextWrap.Lines(glyphs, label.Text, drawn, label.WordWrap ? rect.Width : float.PositiveInfinity);
+            if (widest <= rect.Width + 0.5f && lines * drawn * label.LineSpacing <= rect.Height * 1.05f) return true;
+            if (!label.ShrinkToFit || drawn <= size * 0.5f) return false;
+        }
+    }
+
+    private static HeadlessHost Showing(HeadlessHost host, string screen)
+    {
+        host.Get(screen).Show();
+        return host;
+    }
+
+    private static HeadlessHost WithAdvertisement(bool rewarded)
+    {
+        var (host, _) = AdHost.Start(Game.Scenes(), AdMode.Instant);
+        host.Step();
+        var manager = host.Find<AdManager>();
+        if (rewarded) manager.ShowRewardedAd();
+        else manager.ShowAd();
+        for (var i = 0; i < 600 && host.TryGet("fullScreenAd") is null; i++) host.Step();
+        Assert.NotNull(host.TryGet("fullScreenAd"));
+        return host;
+    }
+
+    private static bool Inside(RectF r, RectF outer) =>
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+}
