@@ -94,6 +94,7 @@ public static class HouseAds
             picture.Add(new Element($"houseAdTile{i}", x + i * (size + gap), y, size, size)
             {
                 Fill = open ? Theme.TileFace : Theme.Green,
+                Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge,
                 Roundness = 0.3f,
                 ShadowDepth = 8,
                 Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink),

@@ -32,7 +32,7 @@ public static partial class PlayScene
         feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
 
         foreach (var slot in game.characters) slot.AddComponent(new Pop());
-        foreach (var part in root.Find("figure")!.Children) part.AddComponent(new Drop());
+        foreach (var part in root.Find("figure")!.Children.Where(part => part.Name != "figureWaiting")) part.AddComponent(new Drop());
         feedback.AddComponent(new RevealMotion(game.characters, game.figureParts));
 
         var card = game.winScreen.Find("winScreenCard")!;
