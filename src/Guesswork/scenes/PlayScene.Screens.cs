@@ -31,7 +31,7 @@ public static partial class PlayScene
         Ui.CentreInLandscape(card, scale: EndCardScale);
         game.winScreen = screen;
         // The player's monster stands over the finished word; both are filled in as the card comes up.
-        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 28));
+        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 48, hops: 4, duration: 1.6f));
         var word = card.Add(new Element("winWord", Theme.Space.L, 500, CardInner, 130)
         {
             Fill = Theme.Green,
