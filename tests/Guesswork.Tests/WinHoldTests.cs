@@ -42,16 +42,18 @@ public class WinHoldTests
         Assert.False(host.Runtime.IsClickable(host.Get(button)), $"{card} takes presses while the word holds");
 
         host.Click(button); // a press while the word holds is lost, not taken by the hidden card
+        host.Key("Escape"); // nor does Escape leave the word while its card is on its way
         Assert.True(host.Shown(screen));
         Assert.Equal("OX", GameManager.theNameToGuess);
 
-        var frames = 1;
+        var frames = 2;
         while (!CardUp(host, screen, button) && frames < 120)
         {
             host.Step();
             frames++;
         }
         Assert.InRange(frames / 60f, 0.6f, 0.9f);
+        Assert.Equal(Game.Play, host.Scene.Name);
         Assert.False(host.Find<WinCelebration>().Holding);
     }
 
