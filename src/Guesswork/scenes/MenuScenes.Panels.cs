@@ -84,7 +84,7 @@ public static partial class MenuScenes
         string[] steps =
         [
             "Pick a topic, or ALL TOPICS for a mix of everything.",
-            "Read the clue and click or type letters to guess the hidden name.",
+            "Read the clue, then click or type letters to guess the hidden name.",
             "A right letter shows up in every place it belongs.",
             "A wrong letter adds a piece of the monster. Six misses and it is complete!",
             "Stuck? Spend a hint to reveal one letter.",

@@ -36,7 +36,7 @@ public static partial class MenuScenes
         var (notice, card) = Ui.Dialog(root, "NoTableSelected", "NO TOPIC YET", startHidden: topicNoticeShown);
         topicNoticeShown = true;
         menu.NoTableSelected = notice;
-        Ui.Text(card, "NoTableSelectedText", "Click a topic to start guessing. ALL TOPICS mixes them all!", Theme.Text.Body, Theme.Ink, wrap: true);
+        Ui.Text(card, "NoTableSelectedText", "Pick a topic to start guessing. ALL TOPICS mixes them all!", Theme.Text.Body, Theme.Ink, wrap: true);
         Ui.Button(card, "closeTablePanel", "OK", menu.closeTablePanel, ButtonStyle.Go).AsPrimary().Closes(notice);
     }
 }
