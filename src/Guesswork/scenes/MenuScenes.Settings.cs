@@ -23,6 +23,7 @@ public static partial class MenuScenes
         card.Find("MusicTurn")!.AsPrimary();
 
         var buttons = Ui.Line(body, "settingsButtons", Flow.Column);
+        buttons.Box!.Width = Length.Grow(max: Theme.Size.WideCardMaxWidth);
         buttons.Arranged = area => buttons.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
         Ui.Button(buttons, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
         Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, Sunny);

@@ -53,11 +53,11 @@ public static partial class Ui
         return parent.Add(new Element(name, x, y, w, h) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 });
     }
 
-    /// <summary>A full-screen dimmed layer that covers the scene; hidden until shown.</summary>
+    /// <summary>A full-screen dimmed layer that covers the scene; hidden until shown. What it holds keeps clear of the banner's band at the bottom, which would take its presses.</summary>
     public static Element Screen(Element parent, string name, bool startHidden = true)
     {
         var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim, FillWindow = true }
-            .Sized(Length.Grow(), Length.Grow()));
+            .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Padding = new Edges(0, 0, 0, Theme.Size.BannerRoom)));
         if (startHidden) screen.Hide();
         return screen;
     }

@@ -10,7 +10,8 @@ namespace Guesswork.Tests.Menus;
 /// <summary>
 /// Every menu screen, dialog and full-screen advertisement laid out in windows from a small phone
 /// to a 4K screen, at two text scales: everything inside the window, no two buttons on top of one
-/// another, every label's text inside its element, dialogs in the middle, the advertisement over all.
+/// another nor under the banner, every label's text inside its element, dialogs in the middle (of the
+/// room above the banner's band), the advertisement over all.
 /// </summary>
 public class MenuLayoutTests
 {
@@ -20,16 +21,16 @@ public class MenuLayoutTests
     /// <summary>Each screen, and the dialog card standing in its middle (none for a page).</summary>
     private static readonly Dictionary<string, (Func<HeadlessHost> Open, string? Card)> Screens = new()
     {
-        ["main menu"] = (() => MenuHost.Start(Game.MainMenu), null),
-        ["settings panel"] = (() => MenuHost.Start(Game.MainMenu).Click("settingsMenuOpen"), "settingsMenuObjCard"),
-        ["monster shop"] = (() => MenuHost.Start(Game.MainMenu, MenuHost.Prefs((StoredKeys.winCounter, 30))).Click("shopMenuOpen"), "shopMenuObjCard"),
-        ["how to play"] = (() => MenuHost.Start(Game.MainMenu).Click("tutorialDetails"), "tutorialObjCard"),
-        ["quit question"] = (() => MenuHost.Start(Game.MainMenu).Key("Escape"), "quitConfirmCard"),
-        ["topic notice"] = (() => MenuHost.Start(Game.TableSelection), "NoTableSelectedCard"),
-        ["topic choice"] = (() => MenuHost.Start(Game.TableSelection).Click("closeTablePanel"), null),
-        ["settings"] = (() => MenuHost.Start(Game.Settings), null),
-        ["results"] = (() => MenuHost.Start(Game.Results, MenuHost.Prefs((StoredKeys.winCounter, 120), (StoredKeys.hint, 1234))), null),
-        ["loading"] = (() => Showing(MenuHost.Start(Game.Results), "loadingScreen"), null),
+        ["main menu"] = (() => WithBanner(Game.MainMenu), null),
+        ["settings panel"] = (() => WithBanner(Game.MainMenu).Click("settingsMenuOpen"), "settingsMenuObjCard"),
+        ["monster shop"] = (() => WithBanner(Game.MainMenu, MenuHost.Prefs((StoredKeys.winCounter, 30))).Click("shopMenuOpen"), "shopMenuObjCard"),
+        ["how to play"] = (() => WithBanner(Game.MainMenu).Click("tutorialDetails"), "tutorialObjCard"),
+        ["quit question"] = (() => WithBanner(Game.MainMenu).Key("Escape"), "quitConfirmCard"),
+        ["topic notice"] = (() => WithBanner(Game.TableSelection), "NoTableSelectedCard"),
+        ["topic choice"] = (() => WithBanner(Game.TableSelection).Click("closeTablePanel"), null),
+        ["settings"] = (() => WithBanner(Game.Settings), null),
+        ["results"] = (() => WithBanner(Game.Results, MenuHost.Prefs((StoredKeys.winCounter, 120), (StoredKeys.hint, 1234))), null),
+        ["loading"] = (() => Showing(WithBanner(Game.Results), "loadingScreen"), null),
         ["interstitial"] = (() => WithAdvertisement(rewarded: false), null),
         ["rewarded video"] = (() => WithAdvertisement(rewarded: true), null),
     };
@@ -61,10 +62,16 @@ public class MenuLayoutTests
         foreach (var e in shown)
             Assert.True(Inside(e.ScreenRect, window), $"{e.Name} at {e.ScreenRect} leaves the window {window}");
 
-        var buttons = shown.Where(host.Runtime.IsClickable).ToList();
+        // The buttons a press could reach, but for the banner lying over them.
+        var banner = host.Get("bannerAd");
+        var buttons = shown.Where(b => b.Button is not null && (host.Runtime.IsClickable(b) || UnderBanner(host, b, banner))).ToList();
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)
                 Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].Name} and {buttons[j].Name} overlap");
+        Assert.True(banner.IsShown, "the banner is not up");
+        Assert.True(Inside(banner.ScreenRect, window), $"the banner at {banner.ScreenRect} leaves the window {window}");
+        foreach (var b in buttons)
+            Assert.False(Overlap(b.ScreenRect, banner.ScreenRect), $"the banner lies over {b.Name}");
 
         var glyphs = host.Runtime.Boxes.Glyphs;
         foreach (var e in shown.Where(e => e.Label is { Text.Length: > 0 }))
@@ -72,9 +79,12 @@ public class MenuLayoutTests
 
         if (cardName is not null)
         {
-            var card = host.Get(cardName).ScreenRect;
-            Assert.Equal(window.X + window.Width / 2, card.X + card.Width / 2, 1f);
-            Assert.Equal(window.Y + window.Height / 2, card.Y + card.Height / 2, 1f);
+            var card = host.Get(cardName);
+            var room = card.Parent!.ScreenRect;
+            room = room with { Height = room.Height - card.Parent.Box!.Padding.Bottom };
+            Assert.Equal(window.X + window.Width / 2, card.ScreenRect.X + card.ScreenRect.Width / 2, 1f);
+            Assert.Equal(room.Y + room.Height / 2, card.ScreenRect.Y + card.ScreenRect.Height / 2, 1f);
+            Assert.True(Inside(card.ScreenRect, room), $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}");
         }
         if (host.TryGet("fullScreenAd") is { } ad)
         {
@@ -103,10 +113,27 @@ public class MenuLayoutTests
         return host;
     }
 
+    /// <summary>The scene with the house advertisements on, once the banner is up.</summary>
+    private static HeadlessHost WithBanner(string scene, Platform.Services.MemoryPreferenceStore? prefs = null)
+    {
+        var (host, _) = AdHost.Start(Game.Scenes(), AdMode.Instant, Game.Scenes().IndexOf(scene), prefs);
+        for (var i = 0; i < 600 && host.TryGet("bannerAd") is not { IsShown: true }; i++) host.Step();
+        return host;
+    }
+
+    private static bool UnderBanner(HeadlessHost host, Element button, Element banner) =>
+        host.Runtime.ElementAt(button.ScreenRect.Center) is { } hit && Within(hit, banner);
+
+    private static bool Within(Element e, Element ancestor)
+    {
+        for (var up = e; up is not null; up = up.Parent)
+            if (ReferenceEquals(up, ancestor)) return true;
+        return false;
+    }
+
     private static HeadlessHost WithAdvertisement(bool rewarded)
     {
-        var (host, _) = AdHost.Start(Game.Scenes(), AdMode.Instant);
-        host.Step();
+        var host = WithBanner(Game.MainMenu);
         var manager = host.Find<AdManager>();
         if (rewarded) manager.ShowRewardedAd();
         else manager.ShowAd();
