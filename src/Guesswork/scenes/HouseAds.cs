@@ -105,14 +105,19 @@ public static class HouseAds
         });
     }
 
+    /// <summary>The banner's line between a star and the "AD" tag, across the strip.</summary>
     private static void FillBanner(Element strip)
     {
-        var (w, h) = (strip.Size.X, strip.Size.Y);
-        strip.Add(new Element("bannerStar", Theme.Space.M, (h - 90) / 2, 90, 90) { Picture = Icons.Star });
-        var text = Ui.Text(strip, "bannerText", BannerOffer.MonstersLeft, 130, 0, w - 130 - 150, h, Theme.Text.Small);
-        text.Label!.ShrinkToFit = true;
+        var line = Ui.Row(strip, "bannerLine", Theme.Space.M, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
+        line.Add(new Element("bannerStar") { Picture = Icons.Star }.Sized(Length.Fixed(BannerIcon), Length.Fixed(BannerIcon)));
+        var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small).Sized(Length.Grow(), Length.Fit());
         strip.AddComponent(new BannerOffer(text));
-        var tag = strip.Add(new Element("bannerTag", w - 130, (h - 70) / 2, 106, 70) { Fill = Theme.Cream, Roundness = Theme.Size.Corner });
-        Ui.Text(tag, "bannerTagText", "AD", 0, 0, 106, 70, Theme.Text.Small, Theme.InkSoft);
+        var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }
+            .Sized(Length.Fixed(BannerTag.X), Length.Fixed(BannerTag.Y)));
+        Ui.Text(tag, "bannerTagText", "AD", Theme.Text.Small, Theme.InkSoft).Sized(Length.Grow(), Length.Grow());
     }
+
+    /// <summary>The banner's star and its tag, in the strip's own units.</summary>
+    private const float BannerIcon = 90;
+    private static readonly Vector2 BannerTag = new(106, 70);
 }

@@ -80,8 +80,8 @@ public class MenuLayoutTests
         if (cardName is not null)
         {
             var card = host.Get(cardName);
-            var room = card.Parent!.ScreenRect;
-            room = room with { Height = room.Height - card.Parent.Box!.Padding.Bottom };
+            var (screenRect, pad) = (card.Parent!.ScreenRect, card.Parent.Box!.Padding);
+            var room = new RectF(screenRect.X + pad.Left, screenRect.Y + pad.Top, screenRect.Width - pad.Horizontal, screenRect.Height - pad.Vertical);
             Assert.Equal(window.X + window.Width / 2, card.ScreenRect.X + card.ScreenRect.Width / 2, 1f);
             Assert.Equal(room.Y + room.Height / 2, card.ScreenRect.Y + card.ScreenRect.Height / 2, 1f);
             Assert.True(Inside(card.ScreenRect, room), $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}");
@@ -91,6 +91,23 @@ public class MenuLayoutTests
             Assert.True(Inside(window, ad.ScreenRect), $"the advertisement at {ad.ScreenRect} leaves part of the window {window} bare");
             Assert.True(Inside(host.Get("houseAd").ScreenRect, window), "the advertisement's card leaves the window");
         }
+    }
+
+    [Theory]
+    [InlineData("main menu")]
+    [InlineData("monster shop")]
+    [InlineData("topic choice")]
+    [InlineData("results")]
+    public void A_steady_frame_of_a_menu_screen_allocates_nothing(string screen)
+    {
+        var host = Screens[screen].Open();
+        host.Runtime.SetWindowSize(1280, 720);
+        host.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>The text at the size it is drawn, shrunk in the renderer's steps down to half where it may, fits its element's rectangle.</summary>
