@@ -304,6 +304,39 @@ public class LocalAdServiceTests
         Assert.InRange(rect.Y + rect.Height, 0, ReferenceSpace.Height);
     }
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void In_any_window_the_banner_keeps_to_the_bottom_band_inside_it_and_the_advertisement_covers_the_window(int w, int h)
+    {
+        var (host, ads) = Start();
+        ads.SetPosition(BannerPosition.BottomCenter);
+        ads.Show("banner");
+        host.Runtime.SetWindowSize(w, h);
+        Show(ads);
+        host.Step();
+        var window = host.Runtime.Fit.Viewport;
+
+        var banner = host.Get("bannerAd").ScreenRect;
+        Assert.True(banner.X >= window.X && banner.X + banner.Width <= window.X + window.Width, $"the banner at {banner} leaves the window {window}");
+        Assert.InRange(banner.Y, window.Y + window.Height - 150, window.Y + window.Height - banner.Height);
+        // In a tall window it stands in the middle; in a wide one it keeps to the bottom-left corner.
+        if (w <= h) Assert.Equal(window.X + window.Width / 2, banner.X + banner.Width / 2, 0.5f);
+        else Assert.True(banner.X + banner.Width / 2 < window.X + window.Width / 2, $"the banner at {banner} is not on the left");
+
+        var ad = host.Get("fullScreenAd").ScreenRect;
+        Assert.Equal(window, ad);
+        foreach (var part in new[] { "adCountdown", "adClose", "adContent" })
+        {
+            var r = host.Get(part).ScreenRect;
+            Assert.True(r.X >= window.X && r.Y >= window.Y && r.X + r.Width <= window.X + window.Width + 0.01f && r.Y + r.Height <= window.Y + window.Height + 0.01f,
+                $"{part} at {r} leaves the window {window}");
+        }
+    }
+
     [Fact]
     public void The_banner_can_sit_at_the_top_centre_instead()
     {
