@@ -1,3 +1,5 @@
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Desktop;
 
 /// <summary>One command of a script that drives the running game.</summary>
@@ -33,24 +35,12 @@ public static class Script
     /// <summary>Longest piece of a script line an error message quotes.</summary>
     private const int QuotedLength = 80;
 
-    /// <summary>Reads and parses a script file; a file that is missing, not a file or unreadable is a <see cref="UsageException"/>.</summary>
+    /// <summary>Reads and parses a script file; a file that is missing, not a regular file, too large or unreadable is a <see cref="UsageException"/>.</summary>
     public static IReadOnlyList<ScriptCommand> Load(string file)
     {
-        if (Directory.Exists(file)) throw new UsageException($"The script {file} is a directory, not a script file.");
-        if (!File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
-        var bytes = new byte[MaxBytes + 1];
-        int length;
-        try
-        {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"The script {file} cannot be read ({e.Message}).");
-        }
-        if (length > MaxBytes) throw new UsageException($"The script {file} is larger than {MaxBytes >> 20} MB, too large for a script.");
-        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'), file);
+        var read = RegularFile.Read(file, MaxBytes, "script file");
+        if (read.Bytes is not { } bytes) throw new UsageException($"The script {file} {read.Problem}.");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), file);
     }
 
     /// <summary>A piece of script for an error message, cut to a readable length.</summary>
