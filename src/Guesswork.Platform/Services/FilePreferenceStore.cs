@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Guesswork.Platform.Services;
@@ -49,6 +50,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public bool AllSaved => !dirty;
 
     /// <summary>The time that paces retries; the system's own clock unless a test sets another.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A failing disk is tried again in real time, whatever the game's clock does.")]
     internal Func<TimeSpan> Clock { get; set; } = static () => TimeSpan.FromMilliseconds(Environment.TickCount64);
 
     /// <summary>
@@ -198,6 +200,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A damaged file kept aside is named after the moment it was found, for the player.")]
     private void KeepAside(string problem, int kept)
     {
         var aside = Path.Combine(Folder, $"prefs.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}.json");
