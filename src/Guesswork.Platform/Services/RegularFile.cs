@@ -104,5 +104,5 @@ public static class RegularFile
     }
 
     private static string TooLarge(long maxBytes, string kind) =>
-        $"is larger than {(maxBytes >= 1 << 20 ? $"{maxBytes >> 20} MB" : $"{maxBytes >> 10} KB")}, too large for a {kind}";
+        $"is larger than {maxBytes switch { >= 1 << 20 => $"{maxBytes >> 20} MB", >= 1 << 10 => $"{maxBytes >> 10} KB", _ => $"{maxBytes} bytes" }}, too large for a {kind}";
 }
