@@ -10,7 +10,7 @@ namespace Guesswork.Platform.Services;
 /// or the new file. A damaged file is kept aside under a new name, never deleted. A file that the
 /// system will not let the game read, or that is no regular file (a pipe, a device, a directory) or
 /// larger than <see cref="MaxBytes"/>, is left where it is and never written over: the game then
-/// plays on with its progress in memory only, and says at exit that it was not saved.
+/// plays on with its progress in memory only, and says at exit when progress was not saved.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
