@@ -35,11 +35,11 @@ public static class RegularFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            // The file may have grown since it was looked at: one byte past the limit tells.
-            var bytes = new byte[(int)Math.Min(length, maxBytes) + 1];
+            var bytes = new byte[length];
             var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (read > maxBytes) return new FileRead(null, TooLarge(maxBytes, kind));
-            return new FileRead(bytes[..read], null);
+            // A file that grew since it was looked at is not read past its length then.
+            if (stream.ReadByte() >= 0) return new FileRead(null, $"{FileRead.Unreadable} (it changed while it was read)");
+            return new FileRead(read == bytes.Length ? bytes : bytes[..read], null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
