@@ -23,6 +23,9 @@ public static class Theme
     public static readonly Rgba KeyFace = Rgba.Hex("#FFFFFF");
     public static readonly Rgba TileFace = Rgba.Hex("#FFFFFF");
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
+
+    /// <summary>A lighter dimming, for a card that leaves what lies beside it in view (the lose card by the finished monster).</summary>
+    public static readonly Rgba DimLight = Rgba.Hex("#1B1F3B66");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
     /// <summary>A used key whose letter is in the name; it carries a tick as well.</summary>
@@ -56,6 +59,9 @@ public static class Theme
     public static class Text
     {
         public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36;
+
+        /// <summary>The play screen's counters: one size for all, still 12 pixels in the smallest window.</summary>
+        public const float Hud = 40;
     }
 
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
@@ -71,5 +77,35 @@ public static class Theme
 
         /// <summary>The cards on the menus stand no wider than this beside their buttons.</summary>
         public const float PanelMaxWidth = 920;
+
+        /// <summary>The play screen's top bar: the way back, and the height of the bar.</summary>
+        public const float BackWidth = 150, BarHeight = 116, BarIcon = 60;
+
+        /// <summary>A heart of the tries left.</summary>
+        public const float Heart = 48;
+
+        /// <summary>The monster's square: no smaller than this where room is short, no larger where it is plenty.</summary>
+        public const float FigureSmallest = 200, FigureLargest = 420;
+
+        /// <summary>The monster's square in a tall window, where the answer board has the first claim on room.</summary>
+        public const float FigureTall = 330;
+
+        /// <summary>Letter keys: the widest they grow, and their height over their width.</summary>
+        public const float KeyLargest = 104, KeyAspect = 1.15f;
+
+        /// <summary>The widest answer tile, in a wide and in a tall window.</summary>
+        public const float TileLargestWide = 124, TileLargestTall = 112;
+
+        /// <summary>The hint button: its least size, and the bulb at its left.</summary>
+        public const float HintWidth = 560, HintHeight = 132, HintBulb = 88;
+
+        /// <summary>The win, rating and unlock cards, one width for all three.</summary>
+        public const float EndCardWidth = 920;
+
+        /// <summary>Pictures on the end cards: the player's monster over the word, the new monster.</summary>
+        public const float WinMonster = 300, WinStar = 110, UnlockPicture = 460;
+
+        /// <summary>Room kept at the bottom for the banner: under the left column of a wide window, across a tall or nearly square one.</summary>
+        public const float BannerRoom = 125, BannerRoomTall = 150;
     }
 }

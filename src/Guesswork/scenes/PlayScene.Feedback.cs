@@ -36,7 +36,8 @@ public static partial class PlayScene
         feedback.AddComponent(new RevealMotion(game.characters, game.figureParts));
 
         var card = game.winScreen.Find("winScreenCard")!;
-        var confetti = Confetti.AddTo(card, card.Size.X, card.Size.Y);
+        // The card's height follows what it holds; the flakes fall over about as much of it as it is wide.
+        var confetti = Confetti.AddTo(card, Theme.Size.EndCardWidth, Theme.Size.EndCardWidth);
         feedback.AddComponent(new WinCelebration(game.winScreen, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti));
     }
 

@@ -7,14 +7,14 @@ namespace Guesswork.Scenes;
 public static partial class PlayScene
 {
     /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it.</summary>
-    private static void Figure(Element root, GameManager game)
+    private static Element Figure(Element status, GameManager game)
     {
-        const float centre = LeftX + LeftW / 2;
-        root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground }.InLandscape(centre - 220, 556, 440, 74));
+        var stand = status.Add(new Element("figureStand") { BlocksPointer = false }).Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
+        var ground = stand.Add(new Element("figureGround") { Picture = Ground });
         // A pale question mark waits where the monster will stand; its body covers it from the first miss.
-        root.Add(new Element("figureWaiting", 330, 300, 420, 330) { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) }
-            .InLandscape(centre - 180, 290, 360, 290));
-        var box = root.Add(new Element("figure", 330, 256, 420, 420).InLandscape(centre - 180, 260, 360, 360, 360f / 420));
+        var waiting = stand.Add(new Element("figureWaiting") { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) });
+        var box = stand.Add(new Element("figure"));
+        stand.Box!.Arranger = new FigureStand(box, ground, waiting);
         var sets = new[]
         {
             (game.theMonstersAqua1, 0), (game.theMonstersAqua2, 1), (game.theMonstersAqua3, 2),
@@ -34,6 +34,7 @@ public static partial class PlayScene
         // Until the stored choice is read at scene start, the figure is the first monster.
         Array.Copy(game.theMonstersAqua1, game.figureParts, 6);
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
+        return stand;
     }
 
     private static readonly Picture Ground = new("ground",
