@@ -93,6 +93,9 @@ public static class Theme
         /// <summary>Letter keys: the widest they grow, and their height over their width.</summary>
         public const float KeyLargest = 104, KeyAspect = 1.15f;
 
+        /// <summary>The board's column is never narrower than this in a wide window: room for the longest word at a readable tile.</summary>
+        public const float BoardLeastWidth = 700;
+
         /// <summary>The widest answer tile, in a wide and in a tall window.</summary>
         public const float TileLargestWide = 124, TileLargestTall = 112;
 

@@ -9,8 +9,8 @@ using Guesswork.Scenery;
 namespace Guesswork.Scenes;
 
 /// <summary>
-/// The play scene: a bar with the way back, the topic and the wins across the top; under it the
-/// monster with the hearts and counters beside it, and the clue; then the answer board, the keyboard
+/// The play scene: a bar with the way back, the topic and the wins across the top, the counters
+/// under it; then the monster over its hearts, and the clue; then the answer board, the keyboard
 /// and the hint button. A wide window puts the monster and the clue in a left column (the banner
 /// under them) and the board, keys and hint in a right one; a tall window stacks everything, the
 /// board taking what room is left. The end-of-question screens lie over everything.
@@ -28,12 +28,10 @@ public static partial class PlayScene
 
         var play = Ui.Column(root, "play", Theme.Space.M, Edges.All(Theme.Space.M));
         TopBar(play, game, menu);
+        Stats(play, game);
         var body = Ui.Row(play, "body", Theme.Space.L);
         var left = Ui.Column(body, "left");
-        var status = Ui.Row(left, "status", Theme.Space.M);
-        status.Box!.AlignY = Align.Center;
-        var stand = Figure(status, game);
-        StatsColumn(status, game);
+        var stand = Figure(Ui.Column(left, "status", Theme.Space.S), game);
         ClueCard(left, game);
         var right = Ui.Column(body, "right");
         var board = Board(right, game);
@@ -49,11 +47,11 @@ public static partial class PlayScene
             play.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = bannerAcross ? Theme.Size.BannerRoomTall : Theme.Space.M };
             body.Box!.Flow = wide ? Flow.Row : Flow.Column;
             body.Box.Gap = wide ? Theme.Space.L : Theme.Space.M;
-            // Standard windows give the left column a little more, so the monster keeps its size beside the counters.
-            left.Sized(Length.Grow(area.Aspect == Aspect.Standard ? 1.2f : 1), wide ? Length.Grow() : Length.Fit());
-            left.Box!.Padding = default(Edges) with { Bottom = bannerAcross ? 0 : Theme.Size.BannerRoom - Theme.Space.M };
-            status.Box.Height = wide ? Length.Grow() : Length.Fit();
-            // A tall window gives the board the first claim: the monster stops at the counters' height.
+            left.Box!.Height = wide ? Length.Grow() : Length.Fit();
+            left.Box.Padding = default(Edges) with { Bottom = bannerAcross ? 0 : Theme.Size.BannerRoom - Theme.Space.M };
+            // The board's column is wide enough for the longest word at a readable tile.
+            right.Box!.Width = wide ? Length.Percent(0.5f, min: Theme.Size.BoardLeastWidth) : Length.Grow();
+            // A tall window gives the board the first claim: the monster stops at a modest size.
             stand.Box!.Height = Length.Grow(min: Theme.Size.FigureSmallest, max: wide ? float.PositiveInfinity : Theme.Size.FigureTall);
             board.LargestTile = wide ? Theme.Size.TileLargestWide : Theme.Size.TileLargestTall;
             // The lose card stands beside the monster in a wide window, below it in a tall one.
@@ -80,17 +78,11 @@ public static partial class PlayScene
         game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
     }
 
-    /// <summary>The hearts of the tries left over the three counters, all in one text size, as a column of chips of one width.</summary>
-    private static void StatsColumn(Element status, GameManager game)
+    /// <summary>The three counters as chips of one text size, in a line under the bar (two lines where it is narrow).</summary>
+    private static void Stats(Element play, GameManager game)
     {
-        var stats = status.Add(new Element("stats") { BlocksPointer = false })
-            .Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Stretch, Align.Start);
-        var hearts = new Element[6];
-        var pips = stats.Add(new Element("triesHearts") { BlocksPointer = false })
-            .Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Row, Theme.Space.S).Aligned(Align.Center, Align.Center);
-        for (var i = 0; i < hearts.Length; i++)
-            hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Sized(Length.Fixed(Theme.Size.Heart), Length.Fixed(Theme.Size.Heart));
-        pips.AddComponent(new TriesPips(game, hearts));
+        var stats = play.Add(new Element("stats") { BlocksPointer = false })
+            .Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
         game.attemptsRemainingText = Chip(stats, "attemptsRemainingText", "TRIES LEFT: 6");
         game.wordLengthText = Chip(stats, "wordLengthText", "WORD LENGTH: 0");
         game.CorrectCounterText = Chip(stats, "CorrectCounterText", "CORRECT COUNT: 0");
