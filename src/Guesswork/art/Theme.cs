@@ -52,7 +52,7 @@ public static class Theme
     /// <summary>Spacing scale in reference pixels: gaps and padding come from here.</summary>
     public static class Space
     {
-        public const float S = 12, M = 24, L = 40, XL = 64;
+        public const float XS = 6, S = 12, M = 24, L = 40, XL = 64;
     }
 
     /// <summary>Text sizes in reference pixels.</summary>
@@ -62,6 +62,9 @@ public static class Theme
 
         /// <summary>The play screen's counters: one size for all, still 12 pixels in the smallest window.</summary>
         public const float Hud = 40;
+
+        /// <summary>The clue's fact: long texts, so a little under the body size, and room left for the monster at larger text scales.</summary>
+        public const float Clue = 40, ClueTall = 36;
     }
 
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
@@ -85,7 +88,7 @@ public static class Theme
         public const float Heart = 48;
 
         /// <summary>The monster's square: no smaller than this where room is short, no larger where it is plenty.</summary>
-        public const float FigureSmallest = 200, FigureLargest = 420;
+        public const float FigureSmallest = 100, FigureLargest = 420;
 
         /// <summary>The monster's square in a tall window, where the answer board has the first claim on room.</summary>
         public const float FigureTall = 330;
@@ -95,6 +98,9 @@ public static class Theme
 
         /// <summary>The board's column is never narrower than this in a wide window: room for the longest word at a readable tile.</summary>
         public const float BoardLeastWidth = 700;
+
+        /// <summary>In a tall window the board, keys and hint keep at least this much height; the monster and the clue give way first.</summary>
+        public const float BoardColumnLeastHeight = 660;
 
         /// <summary>The widest answer tile, in a wide and in a tall window.</summary>
         public const float TileLargestWide = 124, TileLargestTall = 112;

@@ -7,7 +7,7 @@ namespace Guesswork.Scenes;
 public static partial class PlayScene
 {
     /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it; the hearts of the tries left stand under it.</summary>
-    private static Element Figure(Element status, GameManager game)
+    private static void Figure(Element status, GameManager game)
     {
         var stand = status.Add(new Element("figureStand") { BlocksPointer = false }).Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
         var ground = stand.Add(new Element("figureGround") { Picture = Ground });
@@ -35,7 +35,7 @@ public static partial class PlayScene
         Array.Copy(game.theMonstersAqua1, game.figureParts, 6);
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
         Hearts(status, game);
-        return stand;
+
     }
 
     /// <summary>The tries are shown as well as told: a row of hearts under the monster.</summary>

@@ -26,12 +26,13 @@ public static partial class PlayScene
         var game = new GameManager();
         var keyboard = new keyPressedScript();
 
-        var play = Ui.Column(root, "play", Theme.Space.M, Edges.All(Theme.Space.M));
+        var play = Ui.Column(root, "play", Theme.Space.S, Edges.All(Theme.Space.M));
         TopBar(play, game, menu);
         Stats(play, game);
         var body = Ui.Row(play, "body", Theme.Space.L);
         var left = Ui.Column(body, "left");
-        var stand = Figure(Ui.Column(left, "status", Theme.Space.S), game);
+        var status = Ui.Column(left, "status", Theme.Space.S);
+        Figure(status, game);
         ClueCard(left, game);
         var right = Ui.Column(body, "right");
         var board = Board(right, game);
@@ -46,13 +47,16 @@ public static partial class PlayScene
             var bannerAcross = !wide || area.Aspect == Aspect.Standard;
             play.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = bannerAcross ? Theme.Size.BannerRoomTall : Theme.Space.M };
             body.Box!.Flow = wide ? Flow.Row : Flow.Column;
-            body.Box.Gap = wide ? Theme.Space.L : Theme.Space.M;
+            body.Box.Gap = wide ? Theme.Space.L : Theme.Space.S;
             left.Box!.Height = wide ? Length.Grow() : Length.Fit();
             left.Box.Padding = default(Edges) with { Bottom = bannerAcross ? 0 : Theme.Size.BannerRoom - Theme.Space.M };
-            // The board's column is wide enough for the longest word at a readable tile.
-            right.Box!.Width = wide ? Length.Percent(0.5f, min: Theme.Size.BoardLeastWidth) : Length.Grow();
-            // A tall window gives the board the first claim: the monster stops at a modest size.
-            stand.Box!.Height = Length.Grow(min: Theme.Size.FigureSmallest, max: wide ? float.PositiveInfinity : Theme.Size.FigureTall);
+            // The board's column is wide enough for the longest word at a readable tile, and in a tall
+            // window it keeps room for a readable board: the monster shrinks first.
+            right.Sized(wide ? Length.Percent(0.45f, min: Theme.Size.BoardLeastWidth) : Length.Grow(), wide ? Length.Grow() : Length.Grow(min: Theme.Size.BoardColumnLeastHeight));
+            var hearts = Theme.Space.S + Theme.Size.Heart;
+            status.Box!.Height = Length.Grow(min: Theme.Size.FigureSmallest + hearts, max: wide ? float.PositiveInfinity : Theme.Size.FigureTall + hearts);
+            // The controller writes the fact at its own size; a tall window draws it a little smaller, to leave the board its room.
+            game.infoBlock.Label!.FontScale = (wide ? Theme.Text.Clue : Theme.Text.ClueTall) / GameManager.FactFontSize;
             board.LargestTile = wide ? Theme.Size.TileLargestWide : Theme.Size.TileLargestTall;
             // The lose card stands beside the monster in a wide window, below it in a tall one.
             loseCard.Box!.Anchor = wide ? new(1, 0.5f) : new(0.5f, 1);
@@ -69,11 +73,11 @@ public static partial class PlayScene
         var bar = Ui.Row(play, "topBar").Sized(Length.Grow(), Length.Fit());
         bar.Box!.AlignY = Align.Center;
         Ui.Button(bar, "tableSelection", "\u2190", menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
-            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fixed(Theme.Size.BarHeight));
+            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).WithBox(b => b.Padding = default);
         game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Sized(Length.Grow(), Length.Fit());
         // The star, then the number as wide as its digits.
         var wins = Ui.Panel(bar, "wins", Theme.Sun, Theme.Space.S)
-            .Sized(Length.Fit(), Length.Fixed(Theme.Size.BarHeight)).Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
+            .Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight)).Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
         wins.Add(new Element("winsStar") { Picture = Icons.Star }).Sized(Length.Fixed(Theme.Size.BarIcon), Length.Fixed(Theme.Size.BarIcon));
         game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
     }
@@ -93,17 +97,15 @@ public static partial class PlayScene
         var chip = Ui.Text(stats, name, text, Theme.Text.Hud);
         chip.Fill = Theme.Cream;
         chip.Roundness = Theme.Size.Corner;
-        chip.Box!.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S);
+        chip.Box!.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.XS);
         return chip;
     }
 
     private static void ClueCard(Element left, GameManager game)
     {
-        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.S);
-        card.Box!.Padding = Edges.All(Theme.Space.M);
+        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS);
+        card.Box!.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S);
         Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft);
         game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true);
-        // The controller writes the fact at its own size; it is drawn at the body size.
-        game.infoBlock.Label!.FontScale = Theme.Text.Body / GameManager.FactFontSize;
     }
 }
