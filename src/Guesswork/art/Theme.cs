@@ -112,7 +112,7 @@ public static class Theme
         public const float EndCardWidth = 920;
 
         /// <summary>Pictures on the end cards: the player's monster over the word, the new monster.</summary>
-        public const float WinMonster = 300, WinStar = 110, UnlockPicture = 460;
+        public const float WinMonster = 220, WinStar = 110, UnlockPicture = 460;
 
         /// <summary>Room kept at the bottom for the banner: under the left column of a wide window, across a tall or nearly square one.</summary>
         public const float BannerRoom = 125, BannerRoomTall = 150;

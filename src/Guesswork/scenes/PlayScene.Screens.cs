@@ -25,8 +25,12 @@ public static partial class PlayScene
     {
         var (screen, card) = Ui.Dialog(root, name, title);
         card.Sized(Length.Fixed(Theme.Size.EndCardWidth), Length.Fit()).Aligned(Align.Center, Align.Center);
+        KeepClearOfEdges(screen);
         return (screen, card);
     }
+
+    /// <summary>A card drawn smaller to fit the window still keeps a margin from its edges, and stands clear of the banner's strip.</summary>
+    private static void KeepClearOfEdges(Element screen) => screen.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = Theme.Size.BannerRoomTall };
 
     private static Element WinScreen(Element root, GameManager game)
     {
@@ -58,6 +62,7 @@ public static partial class PlayScene
         // The dimming is light, so the finished monster stays in view beside or above the card.
         var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!");
         screen.Fill = Theme.DimLight;
+        KeepClearOfEdges(screen);
         card.Aligned(Align.Center, Align.Start);
         game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Text.Small, Theme.InkSoft);

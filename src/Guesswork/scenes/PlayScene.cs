@@ -60,7 +60,7 @@ public static partial class PlayScene
             board.LargestTile = wide ? Theme.Size.TileLargestWide : Theme.Size.TileLargestTall;
             // The lose card stands beside the monster in a wide window, below it in a tall one.
             loseCard.Box!.Anchor = wide ? new(1, 0.5f) : new(0.5f, 1);
-            loseCard.Box.Offset = wide ? new(-Theme.Space.M, 0) : new(0, -Theme.Size.BannerRoomTall);
+
         };
 
         root.Add(new Element("GameManager")).AddComponent(game);
