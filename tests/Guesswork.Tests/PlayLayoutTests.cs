@@ -70,7 +70,7 @@ public class PlayLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_counters_share_one_text_size_stand_clear_of_the_edges_and_everything_pressable_lies_apart_in_the_window(int width, int height, float textScale)
+    public void The_counters_share_one_text_size_the_win_count_clears_its_star_and_everything_pressable_lies_apart_in_the_window(int width, int height, float textScale)
     {
         var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
         host.Runtime.SetWindowSize(width, height);
@@ -80,6 +80,7 @@ public class PlayLayoutTests
         // The widest texts the counters take.
         game.CorrectCounterText.Label!.Text = "CORRECT COUNT: 22";
         game.attemptsRemainingText.Label!.Text = "TRIES LEFT:2";
+        game.winCounter.Label!.Text = "999";
         host.Runtime.LayOut();
         var area = host.Runtime.Area.Size;
         var glyphs = host.Runtime.Boxes.Glyphs;
@@ -96,6 +97,12 @@ public class PlayLayoutTests
             Assert.True(Fits(glyphs, c.Label!, sizes[0], r), $"{c.Name} \"{c.Label!.Text}\" does not fit {r}");
             Assert.True(r.X >= margin && r.Y >= margin && r.X + r.Width <= area.X - margin && r.Y + r.Height <= area.Y - margin, $"{c.Name} at {r} touches the window's edge");
         }
+
+        // A win count of three digits clears its star and stays inside its badge.
+        var (star, wins, badge) = (host.Get("winsStar").ScreenRect, game.winCounter.ScreenRect, host.Get("wins").ScreenRect);
+        Assert.False(Overlap(star, wins, 0), $"the win count at {wins} runs into its star at {star}");
+        Assert.True(Fits(glyphs, game.winCounter.Label!, game.winCounter.Label!.FontSize * game.winCounter.TextScale, wins), "the win count is squeezed");
+        Assert.True(wins.X + wins.Width <= badge.X + badge.Width + 0.01f, "the win count leaves its badge");
 
         var buttons = host.Scene.Root.SelfAndDescendants().Where(host.Runtime.IsClickable).ToList();
         Assert.Equal(28, buttons.Count); // the way back, 26 keys and the hint button
