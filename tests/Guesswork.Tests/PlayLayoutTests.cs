@@ -116,6 +116,38 @@ public class PlayLayoutTests
                 Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect, 0), $"{buttons[i].Name} and {buttons[j].Name} overlap");
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(540, 960, 1f)]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(2560, 1080, 1f)]
+    public void The_end_cards_stand_inside_the_window_hold_their_texts_and_the_stacked_ones_share_one_size(int width, int height, float textScale)
+    {
+        var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
+        host.Runtime.SetWindowSize(width, height);
+        host.Runtime.TextScale = textScale;
+        host.Step();
+        var game = host.Game();
+        game.winTextScreen.Label!.Text = game.winTextScreenV2.Label!.Text = "You got it right the answer was CENTRAL AFRICAN REPUBLIC";
+        game.correctAnswerText.Label!.Text = host.Get("winWord").Label!.Text = "CENTRAL AFRICAN REPUBLIC";
+        var area = host.Runtime.Area.Size;
+        var sizes = new List<(string, System.Numerics.Vector2)>();
+        foreach (var screen in new[] { game.winScreen, game.loseScreen, game.RateGameScreen, game.unlockNewMonster })
+        {
+            screen.Show();
+            host.Runtime.LayOut();
+            var card = screen.Children.Single(c => c.Name.EndsWith("Card", StringComparison.Ordinal));
+            var r = card.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= area.X && r.Y + r.Height <= area.Y, $"{card.Name} at {r} leaves the window");
+            var problems = LabelProblems(host).Where(p => card.SelfAndDescendants().Any(e => p.StartsWith(e.Name + " ", StringComparison.Ordinal))).ToList();
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+            if (screen != game.loseScreen) sizes.Add((card.Name, new(r.Width, r.Height)));
+            screen.Hide();
+        }
+        Assert.Single(sizes.Select(s => s.Item2).Distinct());
+    }
+
     /// <summary>Every name of every topic, with the draw that gives it under all topics (the topic, then the index).</summary>
     private static List<(string Name, int Topic, int Index)> AllNames()
     {

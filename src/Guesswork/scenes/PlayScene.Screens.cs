@@ -25,6 +25,9 @@ public static partial class PlayScene
     {
         var (screen, card) = Ui.Dialog(root, name, title);
         card.Sized(Length.Fixed(Theme.Size.EndCardWidth), Length.Fit()).Aligned(Align.Center, Align.Center);
+        // A long title takes a second line at larger text rather than shrinking.
+        var heading = card.Find(name + "Title")!.Sized(Length.Grow(), Length.Fit());
+        heading.Label!.WordWrap = true;
         KeepClearOfEdges(screen);
         return (screen, card);
     }
@@ -44,7 +47,7 @@ public static partial class PlayScene
             Fill = Theme.Green,
             Roundness = 0.45f,
             ShadowDepth = 8,
-            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, FontScale = 0.9f },
+            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, WordWrap = true, FontScale = 0.9f },
         }.Sized(Length.Grow(), Length.Fit()).WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S)));
         game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Text.Body, wrap: true);
         var wins = card.Add(new Element("winsRow") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit())
@@ -66,7 +69,7 @@ public static partial class PlayScene
         card.Aligned(Align.Center, Align.Start);
         game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Text.Small, Theme.InkSoft);
-        game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Text.Heading, Theme.Title);
+        game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Text.Heading, Theme.Title, wrap: true);
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Text.Small, Theme.InkSoft);
         Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
         Ui.Button(card, "closeLoseScreen", "NEXT WORD", game.closeLoseScreen).AsPrimary().Closes(screen);
