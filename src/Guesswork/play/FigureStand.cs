@@ -7,15 +7,13 @@ namespace Guesswork.Play;
 /// <summary>
 /// Stands the monster in its room: the figure is the largest square that fits, up to
 /// <see cref="Theme.Size.FigureLargest"/>, centred, its
-/// ground under its feet and the waiting mark over where it will stand, both in proportion to it.
+/// ground under its feet in proportion to it.
 /// Looks only: the controller shows and hides the parts inside the figure.
 /// </summary>
-public sealed class FigureStand(Element figure, Element ground, Element waiting) : IBoxArranger
+public sealed class FigureStand(Element figure, Element ground) : IBoxArranger
 {
-    // Where the ground and the waiting mark lie, in the figure's sides from its top-left corner.
+    // Where the ground lies, in the figure's sides from its top-left corner.
     private static readonly RectF GroundAt = new(0, 0.8f, 1, 0.19f);
-    private static readonly RectF WaitingAt = new(0, 0.1f, 1, 0.79f);
-    private const float WaitingShare = 0.62f;
 
     public Vector2 Measure(Element box, Vector2 room)
     {
@@ -29,9 +27,6 @@ public sealed class FigureStand(Element figure, Element ground, Element waiting)
         var corner = new Vector2(inner.X + (inner.Width - side) / 2, inner.Y + (inner.Height - side) / 2);
         layout.Arrange(figure, new RectF(corner.X, corner.Y, side, side));
         layout.Arrange(ground, Part(GroundAt, corner, side));
-        layout.Arrange(waiting, Part(WaitingAt, corner, side));
-        // The mark is drawn in proportion to the figure, whatever the text scale.
-        if (waiting.Label is { FontSize: > 0 } mark) mark.FontScale = WaitingShare * side / (mark.FontSize * layout.TextScale);
     }
 
     private static float Side(Vector2 room) => MathF.Max(0, MathF.Min(Theme.Size.FigureLargest, MathF.Min(room.X, room.Y)));

@@ -11,10 +11,10 @@ public static partial class PlayScene
     {
         var stand = status.Add(new Element("figureStand") { BlocksPointer = false }).Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
         var ground = stand.Add(new Element("figureGround") { Picture = Ground });
-        // A pale question mark waits where the monster will stand; its body covers it from the first miss.
-        var waiting = stand.Add(new Element("figureWaiting") { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) });
         var box = stand.Add(new Element("figure"));
-        stand.Box!.Arranger = new FigureStand(box, ground, waiting);
+        stand.Box!.Arranger = new FigureStand(box, ground);
+        // The flat shadow of the player's monster stands where it will appear; each miss fills in a part of it.
+        box.Add(new Element("figureWaiting") { FillParent = true, BlocksPointer = false }).AddComponent(new FigureShadow());
         var sets = new[]
         {
             (game.theMonstersAqua1, 0), (game.theMonstersAqua2, 1), (game.theMonstersAqua3, 2),

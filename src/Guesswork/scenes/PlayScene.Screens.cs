@@ -7,6 +7,9 @@ namespace Guesswork.Scenes;
 
 public static partial class PlayScene
 {
+    /// <summary>NEXT WORD looks the same on both end cards, so the way on is found at a glance.</summary>
+    private static readonly ButtonStyle NextWordStyle = ButtonStyle.Primary;
+
     /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top; returns the lose card, which the window's shape places.</summary>
     private static Element EndScreens(Element root, GameManager game)
     {
@@ -41,7 +44,7 @@ public static partial class PlayScene
         game.winScreen = screen;
         // The player's monster stands over the finished word; both are filled in as the card comes up.
         card.Add(new Element("winMonster") { BlocksPointer = false }).Sized(Length.Fixed(Theme.Size.WinMonster), Length.Fixed(Theme.Size.WinMonster))
-            .AddComponent(new Hop(height: 28));
+            .AddComponent(new Hop(height: 48, hops: 4, duration: 1.6f));
         card.Add(new Element("winWord")
         {
             Fill = Theme.Green,
@@ -56,7 +59,7 @@ public static partial class PlayScene
         var count = wins.Add(new Element("winsCount") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Column));
         Ui.Text(count, "winsCaption", "WINS", Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
         game.winCounterV2 = Ui.Text(count, "winCounterV2", "0", Theme.Text.Title, Theme.Title, TextAlign.Left);
-        Ui.Button(card, "closeWinScreen", "NEXT WORD", game.closeWinScreen, ButtonStyle.Go).AsPrimary().Closes(screen);
+        Ui.Button(card, "closeWinScreen", "NEXT WORD", game.closeWinScreen, NextWordStyle).AsPrimary().Closes(screen);
         return card;
     }
 
@@ -72,7 +75,7 @@ public static partial class PlayScene
         game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Text.Heading, Theme.Title, wrap: true);
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Text.Small, Theme.InkSoft);
         Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
-        Ui.Button(card, "closeLoseScreen", "NEXT WORD", game.closeLoseScreen).AsPrimary().Closes(screen);
+        Ui.Button(card, "closeLoseScreen", "NEXT WORD", game.closeLoseScreen, NextWordStyle).AsPrimary().Closes(screen);
         return card;
     }
 
