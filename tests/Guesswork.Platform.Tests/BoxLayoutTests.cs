@@ -115,6 +115,30 @@ public class BoxLayoutTests
     }
 
     [Fact]
+    public void Cards_of_one_height_group_stand_as_tall_as_the_tallest_shown_or_not_and_centre_what_they_hold()
+    {
+        var root = Root();
+        var cards = new Element[3];
+        var bodies = new[] { 200f, 500f, 300f };
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var screen = Child(root, "screen" + i, Length.Grow(), Length.Grow());
+            cards[i] = Child(screen, "card" + i, Length.Fixed(400), Length.Fit()).Flowing(Flow.Column, padding: Edges.All(10))
+                .Aligned(Align.Center, Align.Center).Floating(new Vector2(0.5f, 0.5f), scaleToFit: true);
+            Child(cards[i], "body" + i, Length.Fixed(100), Length.Fixed(bodies[i]));
+        }
+        // The tallest card's screen is hidden: its card still sets the height.
+        root.Children[1].Hide();
+        foreach (var card in cards) card.Box!.SameHeightAs = cards;
+
+        Boxes.Run(root, new Vector2(1000, 1000));
+
+        Assert.Equal(520, cards[0].Size.Y, 2);
+        Assert.Equal(520, cards[2].Size.Y, 2);
+        Assert.Equal(new RectF(150, 160, 100, 200), Rect(cards[0].Children[0]));
+    }
+
+    [Fact]
     public void A_wrap_breaks_between_children_only_centres_each_line_and_honours_a_break()
     {
         var root = Root();

@@ -101,6 +101,12 @@ public sealed class Box
     /// <summary>Measures and places the children itself (the answer board, the keyboard); the flow is then ignored.</summary>
     public IBoxArranger? Arranger { get; set; }
 
+    /// <summary>
+    /// Boxes that stand as tall as the tallest of them (cards that come up over one another, so none
+    /// shows around another): each is measured in the same room and takes the largest height.
+    /// </summary>
+    public Element[]? SameHeightAs { get; set; }
+
     /// <summary>The height at most this many times the width (a key, a tile), applied after sizing.</summary>
     public float MaxAspect { get; set; } = float.PositiveInfinity;
 }

@@ -16,6 +16,9 @@ public sealed class BoxLayout
     private float[] scratch = new float[256];
     private int scratchTop;
 
+    // While the members of a same-height group are measured, each for its own height only.
+    private bool matchingHeights;
+
     public BoxLayout(IGlyphMetrics? glyphs = null) => Glyphs = glyphs ?? EstimatedGlyphs.Instance;
 
     /// <summary>The font's widths, for labels that size their boxes.</summary>
@@ -48,7 +51,16 @@ public sealed class BoxLayout
         var content = w is not null && h is not null ? Vector2.Zero : Content(e, box, contentRoom);
         var size = new Vector2(w ?? box.Width.Clamp(content.X + pad.Horizontal), h ?? box.Height.Clamp(content.Y + pad.Vertical));
         size.Y = Capped(size.Y, size.X, box.MaxAspect);
+        if (box.SameHeightAs is { } group && !matchingHeights) size.Y = Tallest(group, room, size.Y);
         return size;
+    }
+
+    private float Tallest(Element[] group, Vector2 room, float height)
+    {
+        matchingHeights = true;
+        for (var i = 0; i < group.Length; i++) height = MathF.Max(height, Measure(group[i], room).Y);
+        matchingHeights = false;
+        return height;
     }
 
     private static float? Preset(Length l, float room) => l.Mode switch

@@ -29,7 +29,8 @@ public static class Layout
         if (e.Parent is { } up) e.TextScale = up.TextScale * (up.ScalesText ? up.Scale : 1f);
         var childScale = scale * e.Scale;
         var childOrigin = new Vector2(rect.X, rect.Y);
-        if (e.Grid is { } grid)
+        // A box that arranges its own children (the answer board) keeps its grid only as data.
+        if (e.Grid is { } grid && e.Box?.Arranger is null)
         {
             PlaceGrid(e, grid, childOrigin, childScale, window);
             return;

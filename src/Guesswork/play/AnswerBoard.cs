@@ -63,8 +63,9 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
             }
             y += height + tile * RowGap;
         }
+        // Slots the name leaves out take no room; their letters keep their size for the next name.
         for (var i = 0; i < slots.Length; i++)
-            if (!slots[i].ActiveSelf) Place(i, inner.X, inner.Y, 0, 0, layout.TextScale);
+            if (!slots[i].ActiveSelf) (slots[i].LocalPosition, slots[i].Size) = (new Vector2(inner.X, inner.Y), Vector2.Zero);
     }
 
     private void Place(int i, float x, float y, float w, float h, float textScale)

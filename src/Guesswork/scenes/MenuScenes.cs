@@ -25,7 +25,7 @@ public static partial class MenuScenes
 
     /// <summary>The whole window inside a margin, the banner's band kept free at the bottom; what it holds is centred.</summary>
     private static Element Page(Element root, string name) =>
-        Ui.Column(root, name, Theme.Space.M, new Edges(Theme.Space.L, Theme.Space.L, Theme.Space.L, Theme.Size.BannerRoom))
+        Ui.Column(root, name, Theme.Space.M, new Edges(Theme.Space.L, Theme.Space.L, Theme.Space.L, Theme.Size.BannerRoomTall))
             .Aligned(Align.Center, Align.Center);
 
     /// <summary>
@@ -40,8 +40,8 @@ public static partial class MenuScenes
         var titles = bar.Add(new Element("titles") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit())
             .Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Center, Align.Start));
         titles.Arranged = area => titles.Box!.Padding = area.IsWide
-            ? Edges.Symmetric(Theme.Size.CornerButtonWidth + Theme.Space.M, 0)
-            : new Edges(0, Theme.Size.CornerButtonHeight + Theme.Space.M, 0, 0);
+            ? Edges.Symmetric(Theme.Size.BackWidth + Theme.Space.M, 0)
+            : new Edges(0, Theme.Size.BarHeight + Theme.Space.M, 0, 0);
         Ui.Text(titles, "title", title, Theme.Text.Title, Theme.Title);
         Ui.Text(titles, "subtitle", subtitle, Theme.Text.Body, Theme.InkSoft);
         return bar;
@@ -49,7 +49,7 @@ public static partial class MenuScenes
 
     /// <summary>A small button in a top corner of the bar.</summary>
     private static Element CornerButton(Element button, Align corner) =>
-        button.Sized(Length.Fixed(Theme.Size.CornerButtonWidth), Length.Fixed(Theme.Size.CornerButtonHeight)).WithBox(b => b.Self = corner);
+        button.Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fixed(Theme.Size.BarHeight)).WithBox(b => b.Self = corner);
 
     /// <summary>A button with a picture above its text; the picture and text take no presses of their own.</summary>
     private static Element IconButton(Element parent, string name, string text, Action onPress, ButtonStyle style, Picture icon)

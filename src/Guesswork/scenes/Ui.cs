@@ -57,7 +57,7 @@ public static partial class Ui
     public static Element Screen(Element parent, string name, bool startHidden = true)
     {
         var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim, FillWindow = true }
-            .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Padding = new Edges(Theme.Space.M, Theme.Space.M, Theme.Space.M, Theme.Size.BannerRoom)));
+            .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Padding = new Edges(Theme.Space.M, Theme.Space.M, Theme.Space.M, Theme.Size.BannerRoomTall)));
         if (startHidden) screen.Hide();
         return screen;
     }
