@@ -16,7 +16,7 @@ internal static class BannerStrip
     public const float Width = 1000, Height = 130, Gap = 10;
 
     /// <summary>How much smaller the strip is in a wide window, and how far it keeps from the left edge there.</summary>
-    public const float LandscapeScale = 0.82f, LandscapeLeft = 40;
+    public const float WideScale = 0.82f, WideLeft = 40;
 
     public static Element Build(Element layer, HouseAdArt art)
     {
@@ -69,13 +69,13 @@ internal static class BannerStrip
 
     private static void PlaceFor(Element strip, BannerPosition position, WindowArea area)
     {
-        var k = area.IsWide ? LandscapeScale : 1f;
+        var k = area.IsWide ? WideScale : 1f;
         strip.Scale = k;
         // The shadow hangs under the strip, so the gap at the bottom leaves room for it.
         var (anchor, offset) = position == BannerPosition.TopCenter
             ? (new Vector2(0.5f, 0), new Vector2(0, Gap))
             : area.IsWide
-                ? (new Vector2(0, 1), new Vector2(LandscapeLeft, -Gap * k - strip.ShadowDepth / 2))
+                ? (new Vector2(0, 1), new Vector2(WideLeft, -Gap * k - strip.ShadowDepth / 2))
                 : (new Vector2(0.5f, 1), new Vector2(0, -Gap - strip.ShadowDepth / 2));
         strip.Sized(Length.Fixed(Width * k), Length.Fixed(Height * k)).Floating(anchor, offset);
     }

@@ -85,10 +85,8 @@ public sealed class GameRuntime
 
     public Scene? ActiveScene { get; private set; }
 
-    /// <summary>How the window shows the scene: its shape (portrait or landscape), scale and margins.</summary>
+    /// <summary>How the window shows the scene: reference units to window pixels.</summary>
     public ScreenFit Fit { get; private set; } = ScreenFit.Reference;
-
-    public ScreenShape Shape => Fit.Shape;
 
     /// <summary>The window's area in reference units and its proportions, which pick each screen's arrangement.</summary>
     public WindowArea Area => Fit.Area;
@@ -164,8 +162,8 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Tells the runtime the window's size in pixels. When the window changes shape, every tree moves
-    /// to that shape's arrangement at once, keeping all its state.
+    /// Tells the runtime the window's size in pixels. When the window's area changes, every tree picks
+    /// its arrangement for it at once, keeping all its state.
     /// </summary>
     public void SetWindowSize(int width, int height)
     {

@@ -7,7 +7,7 @@ namespace Guesswork.Platform.Scenes;
 /// window's shorter side being 1080 units, and the scene's area is the whole window. Screens lay
 /// themselves out in that area, so no window shape shows bars or a letterboxed block.
 /// </summary>
-public readonly record struct ScreenFit(ScreenShape Shape, float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
+public readonly record struct ScreenFit(float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
 {
     /// <summary>Reference units along the window's shorter side.</summary>
     public const float ShortSide = 1080;
@@ -15,7 +15,7 @@ public readonly record struct ScreenFit(ScreenShape Shape, float Scale, Vector2 
     public static ScreenFit Of(int windowWidth, int windowHeight)
     {
         var scale = MathF.Max(1e-4f, Math.Min(windowWidth, windowHeight) / ShortSide);
-        return new ScreenFit(ReferenceSpace.ShapeOf(windowWidth, windowHeight), scale, Vector2.Zero, windowWidth, windowHeight);
+        return new ScreenFit(scale, Vector2.Zero, windowWidth, windowHeight);
     }
 
     /// <summary>The headless default: a portrait window of 1080 x 1920 pixels.</summary>

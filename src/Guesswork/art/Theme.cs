@@ -109,6 +109,15 @@ public static class Theme
         /// <summary>The round number badge of a how-to-play step, and the icon beside a result.</summary>
         public const float StepBadge = 100, ResultIcon = 100;
 
+        /// <summary>Pictures at their largest: a topic button's icon, the main menu's mascot.</summary>
+        public const float TopicIcon = 160, MascotWidth = 370, MascotHeight = 345;
+
+        /// <summary>The banner's star and its "AD" tag, in the strip's own units.</summary>
+        public const float BannerStar = 90, BannerTagWidth = 106, BannerTagHeight = 70;
+
+        /// <summary>An advertisement's picture is drawn at this size, and shown as large as its card allows.</summary>
+        public const float AdPictureWidth = 952, AdPictureHeight = 700;
+
         /// <summary>A screen's top bar: the width of its corner buttons (the way back, the settings), the bar's height and an icon in it.</summary>
         public const float BackWidth = 150, BarHeight = 116, BarIcon = 60;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Guesswork.Ads;
 using Guesswork.Art;
 using Guesswork.Menus;
@@ -56,9 +55,6 @@ public static class HouseAds
     /// <summary>An ad for a topic is not offered while that topic is the one being played.</summary>
     private static bool IsOffered(int turn) => AdOfTurn(turn).Topic != levelManagerMain.categorySelected;
 
-    /// <summary>The pictures are drawn at this size, and shown as large as the card allows.</summary>
-    private static readonly Vector2 PictureDesign = new(952, 700);
-
     /// <summary>The advertisement's card fills the window: the picture above the words in a tall window, beside them in a wide one.</summary>
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
@@ -66,9 +62,9 @@ public static class HouseAds
         var card = Ui.Panel(area, "houseAd").Sized(Length.Grow(), Length.Grow()).Aligned(Align.Center, Align.Center);
         Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
         var body = Ui.SideBySide(card, "houseAdBody");
-        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).WithBox(b => b.Arranger = new FitInside(PictureDesign));
+        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).WithBox(b => b.Arranger = new FitInside(new(Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight)));
         picture.Sized(Length.Grow(), Length.Grow());
-        ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, PictureDesign.X, PictureDesign.Y) { BlocksPointer = false }));
+        ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight) { BlocksPointer = false }));
         var words = Ui.Line(body, "houseAdWords", Flow.Column, Theme.Space.L);
         Ui.Text(words, "houseAdTitle", ad.Title, Theme.Text.Heading, Theme.Title, wrap: true);
         Ui.Text(words, "houseAdBody", ad.Body, Theme.Text.Body, Theme.Ink, wrap: true);
@@ -109,15 +105,11 @@ public static class HouseAds
     private static void FillBanner(Element strip)
     {
         var line = Ui.Row(strip, "bannerLine", Theme.Space.M, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
-        line.Add(new Element("bannerStar") { Picture = Icons.Star }.Sized(Length.Fixed(BannerIcon), Length.Fixed(BannerIcon)));
-        var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small).Sized(Length.Grow(), Length.Fit());
+        line.Add(new Element("bannerStar") { Picture = Icons.Star }.Fixed(Theme.Size.BannerStar, Theme.Size.BannerStar));
+        var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small).Across();
         strip.AddComponent(new BannerOffer(text));
         var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }
-            .Sized(Length.Fixed(BannerTag.X), Length.Fixed(BannerTag.Y)));
+            .Fixed(Theme.Size.BannerTagWidth, Theme.Size.BannerTagHeight));
         Ui.Text(tag, "bannerTagText", "AD", Theme.Text.Small, Theme.InkSoft).Sized(Length.Grow(), Length.Grow());
     }
-
-    /// <summary>The banner's star and its tag, in the strip's own units.</summary>
-    private const float BannerIcon = 90;
-    private static readonly Vector2 BannerTag = new(106, 70);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Guesswork.Art;
 using Guesswork.Menus;
 using Guesswork.Platform.Runtime;
@@ -20,11 +19,11 @@ public static partial class MenuScenes
         var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S);
         Ui.Text(brand, "title", "GUESSWORK", Theme.Text.Display, Theme.Title);
         Ui.Text(brand, "tagline", "Guess the name before the monster is complete!", Theme.Text.Body, Theme.InkSoft, wrap: true);
-        var mascot = Ui.Fitted(brand, "mascot", new Vector2(320, 300), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)), largest: 1.15f);
-        mascot.Parent!.Sized(Length.Grow(), Length.Fit());
+        var mascot = Ui.Fitted(brand, "mascot", new(Theme.Size.MascotWidth, Theme.Size.MascotHeight), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)));
+        mascot.Parent!.Across();
 
         var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column);
-        // The buttons take a little more than half of a wide window, so two fit side by side with their words.
+        // A little more than half a wide window, so two buttons fit side by side with their words.
         buttons.Box!.Width = Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth);
         Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
         var pair = Ui.Line(buttons, "mainMenuPair1");
@@ -49,15 +48,18 @@ public static partial class MenuScenes
         for (var i = 0; i < badges.Length; i++)
         {
             var button = menu.theMonsterButtons[i]!;
-            badges[i] = CardCover(button, button.Name + "InUse", MarkIcons.InUse, null);
-            Ui.Text(badges[i], button.Name + "InUseText", "IN USE", Theme.Text.Badge, Theme.OnDark);
+            badges[i] = CardCover(button, button.Name + "InUse", MarkIcons.InUse, null, (button.Name + "InUseText", "IN USE"), Theme.Text.Badge);
             badges[i].Hide();
         }
         return badges;
     }
 
-    /// <summary>A layer over a monster's card, its words along the bottom edge.</summary>
-    private static Element CardCover(Element card, string name, Picture picture, Rgba? fill) =>
-        card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
+    /// <summary>A layer over a monster's card with words along its bottom edge; one with a fill takes the card's presses.</summary>
+    private static Element CardCover(Element card, string name, Picture picture, Rgba? fill, (string Name, string Text) words, float size)
+    {
+        var cover = card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
             .Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
+        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark);
+        return cover;
+    }
 }

@@ -8,17 +8,13 @@ namespace Guesswork.Scenes;
 
 public static partial class MenuScenes
 {
-    /// <summary>The colour buttons' operations, by monster index.</summary>
-    private static Action[] MonsterHandlers(levelManagerMain m) =>
+    /// <summary>The colour buttons, by monster index: each named after the operation it calls.</summary>
+    private static (string Name, Action Press)[] MonsterButtons(levelManagerMain m) =>
     [
-        m.lightBlueButton1, m.lightBlueButton2, m.lightBlueButton3, m.darkBlueButton1, m.darkBlueButton2, m.darkBlueButton3,
-        m.redButton1, m.redButton2, m.redButton3, m.aquaBlueButton, m.yellowButton, m.orangeButton,
-    ];
-
-    private static readonly string[] MonsterButtonNames =
-    [
-        "lightBlueButton1", "lightBlueButton2", "lightBlueButton3", "darkBlueButton1", "darkBlueButton2", "darkBlueButton3",
-        "redButton1", "redButton2", "redButton3", "aquaBlueButton", "yellowButton", "orangeButton",
+        (nameof(m.lightBlueButton1), m.lightBlueButton1), (nameof(m.lightBlueButton2), m.lightBlueButton2), (nameof(m.lightBlueButton3), m.lightBlueButton3),
+        (nameof(m.darkBlueButton1), m.darkBlueButton1), (nameof(m.darkBlueButton2), m.darkBlueButton2), (nameof(m.darkBlueButton3), m.darkBlueButton3),
+        (nameof(m.redButton1), m.redButton1), (nameof(m.redButton2), m.redButton2), (nameof(m.redButton3), m.redButton3),
+        (nameof(m.aquaBlueButton), m.aquaBlueButton), (nameof(m.yellowButton), m.yellowButton), (nameof(m.orangeButton), m.orangeButton),
     ];
 
     /// <summary>The lock covers' grey.</summary>
@@ -30,9 +26,9 @@ public static partial class MenuScenes
         var (panel, card) = Ui.Dialog(root, "settingsMenuObj", "SETTINGS");
         menu.settingsMenuObj = panel;
         var close = Ui.Button(card, "closeSettings", "", menu.closeSettings, ButtonStyle.Secondary)
-            .Sized(Length.Fixed(Theme.Size.CloseButton), Length.Fixed(Theme.Size.CloseButton))
+            .Fixed(Theme.Size.CloseButton, Theme.Size.CloseButton)
             .Floating(new Vector2(1, 0), new Vector2(Theme.Space.M, -Theme.Space.M));
-        Ui.Fitted(close, "closeSettingsIcon", new Vector2(50, 50), MenuIcons.Close);
+        Ui.Fitted(close, "closeSettingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Close);
         SoundSwitches(card, menu, musicOn: false, clicksOn: false);
         Ui.Button(card, "settingsMenuClose", "DONE", menu.settingsMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
     }
@@ -48,19 +44,13 @@ public static partial class MenuScenes
 
         // Four across in a tall window, six in a wide one.
         var grid = Ui.Grid(card, "shopMonsters", area => area.IsWide ? 6 : 4, 1, Theme.Size.MonsterCell, Theme.Space.M);
-        var handlers = MonsterHandlers(menu);
-        for (var i = 0; i < levelManagerMain.MonsterCount; i++)
+        var buttons = MonsterButtons(menu);
+        for (var i = 0; i < buttons.Length; i++)
         {
-            var button = grid.Add(new Element(MonsterButtonNames[i])
-            {
-                Fill = Theme.White,
-                Roundness = 0.25f,
-                ShadowDepth = 8,
-                Button = new Button(handlers[i]),
-                Box = new Box(),
-            });
+            var (name, press) = buttons[i];
+            var button = grid.Add(new Element(name) { Fill = Theme.White, Roundness = 0.25f, ShadowDepth = 8, Button = new Button(press), Box = new Box() });
             // The portrait sits inside the card, so the highlight tints the card and never darkens the monster.
-            button.Add(new Element(MonsterButtonNames[i] + "Portrait") { FillParent = true, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false });
+            button.Add(new Element(name + "Portrait") { FillParent = true, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false });
             menu.theMonsterButtons[i] = button;
             if (i > 0) menu.monstersUnlocked[i - 1] = LockCover(button, i - 1);
         }
@@ -68,12 +58,8 @@ public static partial class MenuScenes
     }
 
     /// <summary>A padlock over a monster still to win, with the win count that opens it. It takes the presses meant for the monster.</summary>
-    private static Element LockCover(Element button, int cover)
-    {
-        var lockCover = CardCover(button, "monstersUnlocked" + cover, ShopArt.LockCover, LockFill);
-        Ui.Text(lockCover, "monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS", Theme.Text.Small, Theme.OnDark);
-        return lockCover;
-    }
+    private static Element LockCover(Element button, int cover) => CardCover(button, "monstersUnlocked" + cover, ShopArt.LockCover, LockFill,
+        ("monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS"), Theme.Text.Small);
 
     /// <summary>How to play, in five short steps.</summary>
     private static void TutorialPanel(Element root, levelManagerMain menu)
@@ -98,7 +84,7 @@ public static partial class MenuScenes
                 Fill = Theme.Sun,
                 Roundness = 1,
                 Label = new Label((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Text.Heading, Theme.Ink) { ShrinkToFit = true },
-            }.Sized(Length.Fixed(Theme.Size.StepBadge), Length.Fixed(Theme.Size.StepBadge)));
+            }.Fixed(Theme.Size.StepBadge, Theme.Size.StepBadge));
             Ui.Text(row, "tutorialText" + (i + 1), steps[i], Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
         }
         Ui.Text(card, "tutorialShop", "Win often to unlock new monsters in the shop.", Theme.Text.Small, Theme.InkSoft, wrap: true);

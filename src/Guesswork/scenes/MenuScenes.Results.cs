@@ -46,8 +46,8 @@ public static partial class MenuScenes
     private static Element Tally(Element card, string name, string caption, Picture icon, string valueName, string value)
     {
         var line = Ui.Line(card, name + "Line");
-        line.Add(new Element(name + "Icon") { Picture = icon, BlocksPointer = false }.Sized(Length.Fixed(Theme.Size.ResultIcon), Length.Fixed(Theme.Size.ResultIcon)));
-        Ui.Text(line, name + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Sized(Length.Grow(), Length.Fit());
+        line.Add(new Element(name + "Icon") { Picture = icon, BlocksPointer = false }.Fixed(Theme.Size.ResultIcon, Theme.Size.ResultIcon));
+        Ui.Text(line, name + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Across();
         return Ui.Text(line, valueName, value, Theme.Text.Title, Theme.Title, TextAlign.Right);
     }
 }

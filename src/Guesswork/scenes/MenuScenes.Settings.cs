@@ -17,7 +17,7 @@ public static partial class MenuScenes
 
         // The switches first, then the buttons: in a row under the card in a wide window, one under another in a tall one.
         var body = Ui.Column(page, "settingsBody", Theme.Space.L).Aligned(Align.Center, Align.Center);
-        var card = Ui.Panel(body, "settingsCard").Sized(Length.Grow(max: Theme.Size.PanelMaxWidth), Length.Fit());
+        var card = Ui.Panel(body, "settingsCard").Across(Theme.Size.PanelMaxWidth);
         // Only the main menu brings the switches into line as it starts, so this screen shows the stored state from the outset.
         SoundSwitches(card, menu, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
         card.Find("MusicTurn")!.AsPrimary();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Guesswork.Art;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
@@ -20,7 +19,7 @@ public static partial class MenuScenes
         var page = Page(root, "topicsPage");
         var bar = Header(page, "mainMenu", menu.mainMenu, "PICK A TOPIC", "What shall we guess today?");
         var gear = CornerButton(Ui.Button(bar, "settings", "", menu.settings, ButtonStyle.Soft), Align.End);
-        Ui.Fitted(gear, "settingsIcon", new Vector2(80, 80), MenuIcons.Gear);
+        Ui.Fitted(gear, "settingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Gear);
 
         // Three across in a wide window, two in a tall one; the buttons grow with the room.
         var grid = Ui.Grid(page, "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L);

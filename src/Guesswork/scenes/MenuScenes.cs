@@ -1,4 +1,3 @@
-using System.Numerics;
 using Guesswork.Art;
 using Guesswork.Menus;
 using Guesswork.Platform.Scenes;
@@ -23,21 +22,17 @@ public static partial class MenuScenes
         return scene.Root.Add(new Element("levelManagerMain")).AddComponent(new levelManagerMain());
     }
 
-    /// <summary>The whole window inside a margin, the banner's band kept free at the bottom; what it holds is centred.</summary>
+    /// <summary>The window inside a margin, the banner's band kept free, its content centred.</summary>
     private static Element Page(Element root, string name) =>
         Ui.Column(root, name, Theme.Space.M, new Edges(Theme.Space.L, Theme.Space.L, Theme.Space.L, Theme.Size.BannerRoomTall))
             .Aligned(Align.Center, Align.Center);
 
-    /// <summary>
-    /// The top of a screen: the way back in the top-left corner, and the title with its subtitle,
-    /// between the corners in a wide window and under them in a tall one. Returns the bar, which
-    /// takes a corner button on the right too.
-    /// </summary>
+    /// <summary>The way back in the top-left corner and the titles, between the corners in a wide window, under them in a tall one; returns the bar.</summary>
     private static Element Header(Element page, string backName, Action back, string title, string subtitle)
     {
-        var bar = page.Add(new Element("header") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Stack));
+        var bar = page.Add(new Element("header") { BlocksPointer = false }.Across().Flowing(Flow.Stack));
         CornerButton(Ui.Button(bar, backName, "\u2190", back, ButtonStyle.Soft, Theme.Text.Heading), Align.Start);
-        var titles = bar.Add(new Element("titles") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit())
+        var titles = bar.Add(new Element("titles") { BlocksPointer = false }.Across()
             .Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Center, Align.Start));
         titles.Arranged = area => titles.Box!.Padding = area.IsWide
             ? Edges.Symmetric(Theme.Size.BackWidth + Theme.Space.M, 0)
@@ -49,29 +44,26 @@ public static partial class MenuScenes
 
     /// <summary>A small button in a top corner of the bar.</summary>
     private static Element CornerButton(Element button, Align corner) =>
-        button.Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fixed(Theme.Size.BarHeight)).WithBox(b => b.Self = corner);
+        button.Fixed(Theme.Size.BackWidth, Theme.Size.BarHeight).WithBox(b => b.Self = corner);
 
-    /// <summary>A button with a picture above its text; the picture and text take no presses of their own.</summary>
+    /// <summary>A button with a picture above its text.</summary>
     private static Element IconButton(Element parent, string name, string text, Action onPress, ButtonStyle style, Picture icon)
     {
         var button = Ui.Button(parent, name, "", onPress, style);
         button.Label = null;
         button.Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.Center);
-        Ui.Fitted(button, name + "Icon", new Vector2(100, 100), icon, largest: 1.6f);
+        Ui.Fitted(button, name + "Icon", new(Theme.Size.TopicIcon, Theme.Size.TopicIcon), icon);
         Ui.Text(button, name + "Text", text, Theme.Text.Button, style.Text);
         return button;
     }
 
-    /// <summary>
-    /// A row with a caption and an on/off switch. The switch button calls <paramref name="onPress"/>;
-    /// its picture sits on the element <paramref name="pictureName"/> inside it, which the controller swaps.
-    /// </summary>
+    /// <summary>A caption and an on/off switch, whose picture sits on <paramref name="pictureName"/> inside it for the controller to swap.</summary>
     private static Element SwitchRow(Element parent, string caption, string buttonName, string pictureName, Action onPress, Picture shown)
     {
         var row = Ui.Line(parent, buttonName + "Row");
-        Ui.Text(row, buttonName + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Sized(Length.Grow(), Length.Fit());
+        Ui.Text(row, buttonName + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Across();
         var button = row.Add(new Element(buttonName) { Button = new Button(onPress) }
-            .Sized(Length.Fixed(Theme.Size.SwitchWidth), Length.Fixed(Theme.Size.SwitchHeight)));
+            .Fixed(Theme.Size.SwitchWidth, Theme.Size.SwitchHeight));
         return button.Add(new Element(pictureName) { FillParent = true, Picture = shown, BlocksPointer = false });
     }
 

@@ -17,88 +17,21 @@ public readonly record struct ButtonStyle(Rgba Fill, Rgba Text)
 
 /// <summary>
 /// Builds the game's standard pieces (panels, buttons, texts, dimmed screens) so every scene shares
-/// one look. Elements are named after the field or operation they stand for, so scripts and tests
-/// can reach them by that name.
+/// one look, declared as a tree of boxes that the layout sizes and places for the window it gets.
+/// Numbers come from the theme; a scene names structure only. Elements are named after the field
+/// or operation they stand for, so scripts and tests can reach them by that name.
 /// </summary>
 public static partial class Ui
 {
-    /// <summary>A text label; drawn only, it never takes clicks.</summary>
-    public static Element Text(Element parent, string name, string text, float x, float y, float w, float h,
-        float size = Theme.Text.Body, Rgba? color = null, TextAlign align = TextAlign.Center, bool wrap = false)
-    {
-        return parent.Add(new Element(name, x, y, w, h)
-        {
-            Label = new Label(text, size, color ?? Theme.Ink) { Align = align, WordWrap = wrap, ShrinkToFit = wrap },
-        });
-    }
-
-    /// <summary>A rounded button with a drop shadow; the press calls <paramref name="onPress"/>.</summary>
-    public static Element Button(Element parent, string name, string text, float x, float y, float w, float h,
-        Action onPress, ButtonStyle? style = null, float textSize = Theme.Text.Button)
-    {
-        var s = style ?? ButtonStyle.Primary;
-        return parent.Add(new Element(name, x, y, w, h)
-        {
-            ShadowDepth = 10,
-            Fill = s.Fill,
-            Roundness = Theme.Size.Corner,
-            Label = new Label(text, textSize, s.Text) { ShrinkToFit = true },
-            Button = new Button(onPress),
-        });
-    }
-
-    /// <summary>A rounded card that holds other elements and blocks clicks to what lies under it.</summary>
-    public static Element Panel(Element parent, string name, float x, float y, float w, float h, Rgba? fill = null)
-    {
-        return parent.Add(new Element(name, x, y, w, h) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 });
-    }
-
-    /// <summary>A full-screen dimmed layer that covers the scene; hidden until shown. What it holds keeps clear of the banner's band at the bottom, which would take its presses.</summary>
+    /// <summary>A dimmed layer over the window, hidden until shown; what it holds keeps clear of the banner, which would take its presses.</summary>
     public static Element Screen(Element parent, string name, bool startHidden = true)
     {
-        var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim, FillWindow = true }
+        var screen = parent.Add(new Element(name) { Fill = Theme.Dim, FillWindow = true }
             .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Padding = new Edges(Theme.Space.M, Theme.Space.M, Theme.Space.M, Theme.Size.BannerRoomTall)));
         if (startHidden) screen.Hide();
         return screen;
     }
 
-    /// <summary>Where a landscape window keeps dialog cards: clear of the bar at the top and of the banner at the bottom.</summary>
-    private const float LandscapeCardTop = 30, LandscapeCardBottom = 950;
-
-    /// <summary>The scale at which a card of that height just fits a landscape window.</summary>
-    public static float LandscapeFit(float cardHeight) => MathF.Min(1f, (LandscapeCardBottom - LandscapeCardTop) / cardHeight);
-
-    /// <summary>Centres a card in the landscape space, drawn smaller when it is too tall for it (or at the scale given).</summary>
-    public static Element CentreInLandscape(Element card, float? centreX = null, float? scale = null)
-    {
-        var landscape = ReferenceSpace.SizeOf(ScreenShape.Landscape);
-        const float room = LandscapeCardBottom - LandscapeCardTop;
-        var k = scale ?? LandscapeFit(card.Size.Y);
-        var size = card.Size * k;
-        var x = (centreX ?? landscape.X / 2) - size.X / 2;
-        card.ScalesText = true;
-        return card.InLandscape(x, LandscapeCardTop + (room - size.Y) / 2, size.X, size.Y, k);
-    }
-
-    /// <summary>A dimmed screen with a card, centred unless a top is given, titled; returns the screen and the card.</summary>
-    public static (Element Screen, Element Card) Dialog(Element parent, string name, string title, float cardHeight, bool startHidden = true, float? top = null)
-    {
-        var screen = Screen(parent, name, startHidden);
-        const float w = 920;
-        var y = top ?? (ReferenceSpace.Height - cardHeight) / 2;
-        var card = Panel(screen, name + "Card", (ReferenceSpace.Width - w) / 2, y, w, cardHeight);
-        CentreInLandscape(card);
-        Text(card, name + "Title", title, Theme.Space.L, Theme.Space.L, w - 2 * Theme.Space.L, 120, Theme.Text.Heading, Theme.Title);
-        return (screen, card);
-    }
-}
-
-/// <summary>
-/// The boxed building blocks: a screen is declared as a tree of these, and the layout sizes and
-/// places them for the window it gets. Numbers come from the theme; a scene names structure only.
-/// </summary>
-public static partial class Ui
-{
     /// <summary>A column that grows into its parent, children top to bottom.</summary>
     public static Element Column(Element parent, string name, float gap = Theme.Space.M, Edges padding = default) =>
         parent.Add(new Element(name) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, gap, padding));
@@ -140,7 +73,7 @@ public static partial class Ui
     public static Element Panel(Element parent, string name, Rgba? fill = null, float gap = Theme.Space.M)
     {
         return parent.Add(new Element(name) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 }
-            .Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Column, gap, Edges.All(Theme.Space.L)));
+            .Across().Flowing(Flow.Column, gap, Edges.All(Theme.Space.L)));
     }
 
     /// <summary>A dimmed screen with a card floating in its middle, titled; the card fits its content, drawn smaller when the window is too small for it.</summary>
