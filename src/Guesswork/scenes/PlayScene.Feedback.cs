@@ -40,7 +40,6 @@ public static partial class PlayScene
         figure.AddComponent(new Hop(height: 60, hops: 2, duration: WinCelebration.HoldSeconds));
         var card = game.winScreen.Find("winScreenCard")!;
         card.AddComponent(new Pop());
-        // The card's height follows what it holds; the flakes fall over about as much of it as it is wide.
         var confetti = Confetti.AddTo(card, Theme.Size.EndCardWidth, Theme.Size.EndCardWidth, count: 72);
         var tongue = figure.Add(new Element("figureTease") { FillParent = true, BlocksPointer = false });
         tongue.Hide();
