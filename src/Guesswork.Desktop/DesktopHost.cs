@@ -250,7 +250,7 @@ public sealed class DesktopHost : IDisposable
                     waitFrames = SettleFrames;
                     return true;
                 case KeyCommand key:
-                    runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    runtime.QueueKey(KeyNames.FromScript(key.Key)!);
                     waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:
