@@ -136,6 +136,7 @@ public sealed class DesktopHost : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
+        renderer.FocusNeighbours = runtime.Focus.Candidates;
         var beat = (long)(runtime.Time.time * AmbientBeatsPerSecond);
         var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing, beat);
         var exposed = WindowStateChanged();

@@ -7,7 +7,15 @@ using Raylib_cs;
 
 namespace Guesswork.Desktop.Tests;
 
+/// <summary>
+/// Tests that open a Raylib window in the test process itself and run the game headless there; they
+/// run alone, since the window and the game's class-wide fields are one for the whole process.
+/// </summary>
+[CollectionDefinition(nameof(DrawsInProcess), DisableParallelization = true)]
+public sealed class DrawsInProcess;
+
 /// <summary>The used-letter marks as the desktop draws them: a hit key's tick and a miss key's strike, read back pixel by pixel.</summary>
+[Collection(nameof(DrawsInProcess))]
 public class KeyMarkDrawingTests
 {
     private const int Width = 1080, Height = 1920; // the portrait reference space, one pixel a unit

@@ -163,11 +163,15 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         if (finished is not null) Runtime.Post(() => finished(result));
     }
 
-    /// <summary>Runs once a frame: moves the countdown on, or counts the frame's time in play.</summary>
+    /// <summary>
+    /// Runs once a frame: moves the countdown on, or counts the frame's time in play; and dims the
+    /// banner with the scene once every routine of the frame has run.
+    /// </summary>
     internal void Tick()
     {
         if (showing is { } ad) ad.View.ShowSecondsLeft(ad.EndsAt - Now);
         else played += PlayIn(Runtime);
+        if (banner is { ActiveSelf: true }) Runtime.Post(dimBanner ??= () => BannerStrip.DimUnder(banner, Runtime.ActiveScene?.Root));
     }
 
     /// <summary>
@@ -181,6 +185,8 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         var end = MathF.Min(game.Time.time, game.LastInputTime + Options.IdleAfterSeconds);
         return MathF.Max(0, end - start);
     }
+
+    private Action? dimBanner;
 
     // ---- banner ---------------------------------------------------------------------------
 
