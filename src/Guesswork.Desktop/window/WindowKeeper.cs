@@ -58,7 +58,7 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
     /// <summary>Follows the window's changes of size and place; keeps them once they have settled.</summary>
     public void Update(double now)
     {
-        var full = IsFullScreen;
+        var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (!full && Raylib.IsWindowResized()) Changed(now, windowed with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
         if (!full && now - placeCheckedAt >= PlaceCheckSeconds)
         {
@@ -71,7 +71,8 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
 
     /// <summary>
     /// Whether the window is full screen now: switched to it and covering its monitor, as read
-    /// from the window itself, so the file keeps what the player sees.
+    /// from the window itself, so the file keeps what the player sees. It asks the display server,
+    /// so only the keeping does.
     /// </summary>
     private static bool IsFullScreen
     {
