@@ -44,6 +44,10 @@ public class ScriptTests
     [InlineData("size 10x10")]
     [InlineData("memory now")]
     [InlineData("key 1")]
+    [InlineData("key Shift+")]
+    [InlineData("key Shift+F5")]
+    [InlineData("key shift+Tab")]
+    [InlineData("key Shift+Shift+Tab")]
     [InlineData("wait 216001")]
     [InlineData("wait 99999999999")]
     public void A_bad_line_is_reported_with_its_file_and_line_number(string bad)
@@ -66,6 +70,19 @@ public class ScriptTests
         Assert.Single(Script.Parse(line, "s.txt"));
     }
 
+    [Theory]
+    [InlineData("Shift+Tab", "Shift+Tab")]
+    [InlineData("Tab", "Tab")]
+    [InlineData("Shift+a", "A")]
+    [InlineData("Shift+Enter", "Enter")]
+    [InlineData("Shift+Escape", "Escape")]
+    public void A_key_with_shift_reaches_the_game_as_the_keyboard_sends_it(string written, string sent)
+    {
+        var command = Assert.IsType<KeyCommand>(Assert.Single(Script.Parse($"key {written}", "s.txt")));
+
+        Assert.Equal(sent, KeyNames.FromScript(command.Key));
+    }
+
     [Fact]
     public void An_error_quotes_a_long_line_cut_to_a_readable_length()
     {
@@ -75,5 +92,19 @@ public class ScriptTests
 
         Assert.Contains($"\"clik {new string('x', 74)}\u2026\"", e.Message);
         Assert.True(e.Message.Length < 200, e.Message);
+    }
+
+    [Theory]
+    [InlineData("clik \u001b[2J\u001b]0;owned\u0007", "clik \\x1B[2J\\x1B]0;owned\\x07")]
+    [InlineData("clik a\rb\tc\u0085\u007f", "clik a\\x0Db\\x09c\\x85\\x7F")]
+    [InlineData("clik \u202ereversed\u2028next", "clik \\u202Ereversed\\u2028next")]
+    [InlineData("clik caf\u00e9 \ud83d\ude00", "clik caf\u00e9 \ud83d\ude00")]
+    public void An_error_shows_characters_that_do_not_print_as_escapes_and_keeps_the_ones_that_do(string line, string shown)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(line + "\n", "odd\u001b.txt"));
+
+        Assert.Contains($"\"{shown}\"", e.Message);
+        Assert.StartsWith("odd\\x1B.txt:1:", e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
     }
 }
