@@ -148,6 +148,24 @@ public class PlayLayoutTests
         Assert.Single(sizes.Select(s => s.Item2).Distinct());
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void Laying_the_play_scene_out_again_allocates_nothing_with_the_stacked_cards_up(int width, int height)
+    {
+        var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
+        host.Runtime.SetWindowSize(width, height);
+        var game = host.Game();
+        game.winScreen.Show();
+        game.RateGameScreen.Show();
+        host.Step();
+        host.Runtime.LayOut();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) host.Runtime.LayOut();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     /// <summary>Every name of every topic, with the draw that gives it under all topics (the topic, then the index).</summary>
     private static List<(string Name, int Topic, int Index)> AllNames()
     {

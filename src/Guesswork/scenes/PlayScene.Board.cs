@@ -20,7 +20,7 @@ public static partial class PlayScene
         }.Sized(Length.Grow(), Length.Grow()));
         for (var i = 0; i < 24; i++)
         {
-            var slot = game.blankBoxes.Add(new Element($"characters{i}")
+            var slot = game.characters[i] = game.blankBoxes.Add(new Element($"characters{i}")
             {
                 Fill = Theme.TileFace,
                 Picture = TileArt.OpenEdge,
@@ -28,18 +28,14 @@ public static partial class PlayScene
                 ShadowDepth = 5,
                 Label = new Label("_", 80, Theme.Ink),
             });
-            var underline = slot.Add(new Element($"underscores{i}")
+            game.underscores[i] = slot.Add(new Element($"underscores{i}")
             {
                 FillParent = true,
                 Label = new Label("", 150, Theme.Ink.WithAlpha(0.35f)) { VerticalAlign = VerticalAlign.Bottom },
             });
-            game.characters[i] = slot;
-            game.underscores[i] = underline;
         }
         game.blankBoxes.AddComponent(new BoardLook(game.characters, game.underscores));
-        var board = new AnswerBoard(game.characters, game.underscores);
-        game.blankBoxes.Box!.Arranger = board;
-        return board;
+        return (AnswerBoard)(game.blankBoxes.Box!.Arranger = new AnswerBoard(game.characters, game.underscores));
     }
 
     /// <summary>The 26 keys in keyboard order, each with its used-letter mark over it.</summary>
@@ -48,31 +44,26 @@ public static partial class PlayScene
         var keys = right.Add(new Element("keys") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit(min: Theme.Size.KeyLargest)));
         keys.Box!.Arranger = new KeyRows(KeyRowLetters.Select(r => r.Length).ToArray());
         var marks = new Element[26];
-        foreach (var letters in KeyRowLetters)
+        foreach (var c in string.Concat(KeyRowLetters))
         {
-            foreach (var c in letters)
+            var (letter, name) = (c - 'A', c.ToString());
+            var key = keys.Add(new Element(name)
             {
-                var letter = c - 'A';
-                var name = c.ToString();
-                var key = keys.Add(new Element(name)
-                {
-                    Fill = Theme.KeyFace,
-                    Roundness = 0.3f,
-                    ShadowDepth = 7,
-                    Label = new Label(name, Theme.Text.Heading, Theme.Ink),
-                    Button = new Button(keyboard.LetterHandler(letter)),
-                });
-                var mark = key.Add(new Element(char.ToLowerInvariant(c).ToString())
-                {
-                    FillParent = true,
-                    Fill = Theme.UsedKey,
-                    Roundness = 0.3f,
-                    Label = new Label(name, Theme.Text.Heading, Theme.OnDark),
-                });
-                mark.Hide();
-                marks[letter] = mark;
-                keyboard.keys[letter] = key;
-            }
+                Fill = Theme.KeyFace,
+                Roundness = 0.3f,
+                ShadowDepth = 7,
+                Label = new Label(name, Theme.Text.Heading, Theme.Ink),
+                Button = new Button(keyboard.LetterHandler(letter)),
+            });
+            var mark = key.Add(new Element(char.ToLowerInvariant(c).ToString())
+            {
+                FillParent = true,
+                Fill = Theme.UsedKey,
+                Roundness = 0.3f,
+                Label = new Label(name, Theme.Text.Heading, Theme.OnDark),
+            });
+            mark.Hide();
+            (marks[letter], keyboard.keys[letter]) = (mark, key);
         }
         (keyboard.a, keyboard.b, keyboard.c, keyboard.d, keyboard.e, keyboard.f, keyboard.g) = (marks[0], marks[1], marks[2], marks[3], marks[4], marks[5], marks[6]);
         (keyboard.h, keyboard.i, keyboard.j, keyboard.k, keyboard.l, keyboard.m, keyboard.n) = (marks[7], marks[8], marks[9], marks[10], marks[11], marks[12], marks[13]);
@@ -88,11 +79,8 @@ public static partial class PlayScene
         var button = Ui.Button(right, "hintButton", "HINTS X 10", keyboard.hintButton, ButtonStyle.Fun)
             .Sized(Length.Fit(min: Theme.Size.HintWidth), Length.Fit(min: Theme.Size.HintHeight))
             .WithBox(b => (b.Padding, b.Self) = (Edges.Symmetric(bulbRoom, Theme.Space.S), Align.Center));
-        button.Label!.Align = TextAlign.Center;
         var inset = (Theme.Size.HintHeight - Theme.Size.HintBulb) / 2;
         button.Add(new Element("hintBulb", Theme.Space.M, inset, Theme.Size.HintBulb, Theme.Size.HintBulb) { Picture = Icons.Bulb, BlocksPointer = false });
-        keyboard.hintBox = button;
-        game.hintsCounter = button;
-        game.hintsCounterV2 = button;
+        keyboard.hintBox = game.hintsCounter = game.hintsCounterV2 = button;
     }
 }

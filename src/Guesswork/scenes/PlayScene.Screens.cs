@@ -13,12 +13,9 @@ public static partial class PlayScene
     /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top; returns the lose card, which the window's shape places.</summary>
     private static Element EndScreens(Element root, GameManager game)
     {
-        var win = WinScreen(root, game);
-        var lose = LoseScreen(root, game);
-        var rating = RatingPrompt(root, game);
-        var unlock = UnlockScreen(root, game);
+        var (win, lose) = (WinScreen(root, game), LoseScreen(root, game));
         // The rating and unlock cards come up over the win card: all three are one size, so none shows around another.
-        Element[] stacked = [win, rating, unlock];
+        Element[] stacked = [win, RatingPrompt(root, game), UnlockScreen(root, game)];
         foreach (var card in stacked) card.Box!.SameHeightAs = stacked;
         return lose;
     }
@@ -29,14 +26,12 @@ public static partial class PlayScene
         var (screen, card) = Ui.Dialog(root, name, title);
         card.Sized(Length.Fixed(Theme.Size.EndCardWidth), Length.Fit()).Aligned(Align.Center, Align.Center);
         // A long title takes a second line at larger text rather than shrinking.
-        var heading = card.Find(name + "Title")!.Sized(Length.Grow(), Length.Fit());
-        heading.Label!.WordWrap = true;
-        KeepClearOfEdges(screen);
-        return (screen, card);
+        card.Find(name + "Title")!.Sized(Length.Grow(), Length.Fit()).Label!.WordWrap = true;
+        return (KeepClearOfEdges(screen), card);
     }
 
     /// <summary>A card drawn smaller to fit the window still keeps a margin from its edges, and stands clear of the banner's strip.</summary>
-    private static void KeepClearOfEdges(Element screen) => screen.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = Theme.Size.BannerRoomTall };
+    private static Element KeepClearOfEdges(Element screen) => screen.WithBox(b => b.Padding = Edges.All(Theme.Space.M) with { Bottom = Theme.Size.BannerRoomTall });
 
     private static Element WinScreen(Element root, GameManager game)
     {
@@ -50,11 +45,10 @@ public static partial class PlayScene
             Fill = Theme.Green,
             Roundness = 0.45f,
             ShadowDepth = 8,
-            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, WordWrap = true, FontScale = 0.9f },
+            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, WordWrap = true, FontScale = 0.8f },
         }.Sized(Length.Grow(), Length.Fit()).WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S)));
         game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Text.Body, wrap: true);
-        var wins = card.Add(new Element("winsRow") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit())
-            .Flowing(Flow.Row, Theme.Space.M).Aligned(Align.Start, Align.Center));
+        var wins = card.Add(new Element("winsRow") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Row, Theme.Space.M).Aligned(Align.Start, Align.Center));
         wins.Add(new Element("winStar") { Picture = Icons.Star }.Sized(Length.Fixed(Theme.Size.WinStar), Length.Fixed(Theme.Size.WinStar))).AddComponent(new Pop());
         var count = wins.Add(new Element("winsCount") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Column));
         Ui.Text(count, "winsCaption", "WINS", Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
@@ -67,10 +61,8 @@ public static partial class PlayScene
     {
         // The dimming is light, so the finished monster stays in view beside or above the card.
         var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!");
-        screen.Fill = Theme.DimLight;
-        KeepClearOfEdges(screen);
+        (game.loseScreen = KeepClearOfEdges(screen)).Fill = Theme.DimLight;
         card.Aligned(Align.Center, Align.Start);
-        game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Text.Small, Theme.InkSoft);
         game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Text.Heading, Theme.Title, wrap: true);
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Text.Small, Theme.InkSoft);
