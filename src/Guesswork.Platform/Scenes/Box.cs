@@ -107,6 +107,12 @@ public sealed class Box
     /// </summary>
     public Element[]? SameHeightAs { get; set; }
 
+    // The last measure of this box, valid during the layout run it was taken in.
+    internal int MeasuredIn;
+    internal Vector2 MeasuredRoom;
+    internal Length MeasuredWidth;
+    internal Vector2 Measured;
+
     /// <summary>The height at most this many times the width (a key, a tile), applied after sizing.</summary>
     public float MaxAspect { get; set; } = float.PositiveInfinity;
 }

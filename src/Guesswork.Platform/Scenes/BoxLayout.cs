@@ -15,6 +15,7 @@ public sealed class BoxLayout
     // Sizes of the children of the rows being arranged, nested rows stacked one after another.
     private float[] scratch = new float[256];
     private int scratchTop;
+    private int generation;
 
     // While the members of a same-height group are measured, each for its own height only.
     private bool matchingHeights;
@@ -30,6 +31,8 @@ public sealed class BoxLayout
     /// <summary>Arranges a tree whose root is <paramref name="size"/> large: the root's box, if any, and every boxed element under an unboxed one.</summary>
     public void Run(Element root, Vector2 size)
     {
+        // Measures are kept for the rest of this run only: what a box wants can change between frames.
+        generation++;
         root.Size = size;
         if (root.Box is not null) Arrange(root, new RectF(0, 0, size.X, size.Y));
         else ArrangeChildren(root);
@@ -42,6 +45,9 @@ public sealed class BoxLayout
     {
         var box = e.Box;
         if (box is null) return e.Size;
+        // Arranging measures a child again with the same room; within one run the answer cannot change.
+        var memo = !matchingHeights;
+        if (memo && box.MeasuredIn == generation && box.MeasuredRoom == room && box.MeasuredWidth == box.Width) return box.Measured;
         var pad = box.Padding;
         // An axis of a set size gives its content exactly that room.
         var w = Preset(box.Width, room.X);
@@ -52,6 +58,13 @@ public sealed class BoxLayout
         var size = new Vector2(w ?? box.Width.Clamp(content.X + pad.Horizontal), h ?? box.Height.Clamp(content.Y + pad.Vertical));
         size.Y = Capped(size.Y, size.X, box.MaxAspect);
         if (box.SameHeightAs is { } group && !matchingHeights) size.Y = Tallest(group, room, size.Y);
+        if (memo)
+        {
+            box.MeasuredIn = generation;
+            box.MeasuredRoom = room;
+            box.MeasuredWidth = box.Width;
+            box.Measured = size;
+        }
         return size;
     }
 

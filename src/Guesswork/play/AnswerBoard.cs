@@ -25,6 +25,7 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
     // Where each row begins, as an index of its first slot; kept from the last fit.
     private readonly int[] rowStarts = new int[slots.Length + 1];
     private int rows;
+    private (float, float, float, long) fitted = (-1, -1, -1, -1);
 
     /// <summary>The widest a tile grows, in the board's units (short names stop here).</summary>
     public float LargestTile { get; set; } = 140;
@@ -36,7 +37,10 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {
-        var tile = Fit(inner.Width, inner.Height, LargestTile * layout.TextScale);
+        // The search for the tile size runs again only when the room or the name's shape changes.
+        var key = (inner.Width, inner.Height, LargestTile * layout.TextScale, Pattern());
+        var tile = key == fitted ? Tile : Fit(inner.Width, inner.Height, key.Item3);
+        fitted = key;
         Tile = tile;
         Pack(tile, inner.Width);
         var height = tile * TileAspect;
@@ -75,6 +79,14 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
         // Drawn sizes follow the tile, whatever the text scale: the tile already grew with it.
         if (slots[i].Label is { FontSize: > 0 } letter) letter.FontScale = LetterShare * h / (letter.FontSize * textScale);
         if (underlines[i].Label is { FontSize: > 0 } line) line.FontScale = UnderlineShare * h / (line.FontSize * textScale);
+    }
+
+    /// <summary>Which slots show and which of them hold a space, as one number.</summary>
+    private long Pattern()
+    {
+        long p = 0;
+        for (var i = 0; i < slots.Length; i++) p = p * 3 + (!slots[i].ActiveSelf ? 0 : IsSpace(i) ? 2 : 1);
+        return p;
     }
 
     /// <summary>The largest tile width, up to <paramref name="largest"/>, at which the words pack into rows inside the room.</summary>
