@@ -32,6 +32,8 @@ public static class WindowIcon
     /// </summary>
     public static unsafe void Set(RaylibRenderer renderer)
     {
+        // A macOS window has no icon of its own: the Dock shows the app bundle's.
+        if (OperatingSystem.IsMacOS()) return;
         var images = stackalloc Image[WindowSizes.Length];
         if (!Load(Path.Combine(AppContext.BaseDirectory, "icons", "hicolor"), images))
         {
