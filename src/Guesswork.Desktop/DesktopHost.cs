@@ -58,7 +58,10 @@ public sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         RasteriserThreads.Limit(window.OpeningSize.Width, window.OpeningSize.Height);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("No window could be opened on this display. " + (OperatingSystem.IsLinux()
+                ? "The game needs OpenGL 3.3: install your graphics driver's OpenGL library (Debian's libgl1-mesa-dri)."
+                : "The game needs OpenGL 3.3: update your graphics driver."));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         window.Opened();
@@ -70,7 +73,8 @@ public sealed class DesktopHost : IDisposable
         // here on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
         windowOpened();
-        bench = BenchProbe.FromEnvironment(log.Write);
+        // The figures are what a bench run asks for, so they go to standard output, unlike notices.
+        bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
         if (commands is not null)
         {
             foreach (var c in commands) script.Enqueue(c);

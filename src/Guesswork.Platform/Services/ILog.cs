@@ -9,10 +9,10 @@ public interface ILog
     void Error(string line) => Write(line);
 }
 
-/// <summary>The log on the console: lines on standard output, errors on standard error.</summary>
+/// <summary>The log on the console: notices and errors on standard error, leaving standard output to what a run was asked to print.</summary>
 public sealed class ConsoleLog : ILog
 {
-    public void Write(string line) => Console.Out.WriteLine(line);
+    public void Write(string line) => Console.Error.WriteLine(line);
 
     public void Error(string line) => Console.Error.WriteLine(line);
 }
