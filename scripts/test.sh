@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of Guesswork. Installs what a fresh Debian machine lacks (a virtual display, the
-# libraries the window loads, the game's fonts, appstreamcli), restores the NuGet packages, then runs the tests,
-# under a virtual display when none is set.
+# libraries the window loads, the game's fonts, appstreamcli), restores the NuGet packages, then
+# runs the tests, under a virtual display when none is set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
