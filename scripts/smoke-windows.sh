@@ -5,8 +5,8 @@
 #
 # It unpacks the zip, starts Guesswork.exe under Wine (in a Wine prefix of its own, under xvfb-run
 # when no DISPLAY is set) with a full question (tests/Guesswork.Tests/full-question.script), checks
-# what the script printed, and that the screenshots it took show the game: a picture of the
-# window's size with more than a few colours. The screenshots are left in dist/smoke-shots-windows.
+# what the script printed, and that the screenshots it took show the game: pictures of the window's
+# size (1280 x 720) that do not compress to almost nothing, as a blank one would. The screenshots are left in dist/smoke-shots-windows.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 archive=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
@@ -34,7 +34,7 @@ verdict() { # OK? NAME
 
 mkdir -p "$work/run"
 output=$(cd "$work/run" && "${display[@]}" timeout 600 wine "$package/Guesswork.exe" --data-dir "$(windows_path "$work/data")" \
-  --scene Play --seed 3 --script "$(windows_path "$root/tests/Guesswork.Tests/full-question.script")" 2>"$work/errors") && ok=0 || ok=$?
+  --size 1280x720 --scene Play --seed 3 --script "$(windows_path "$root/tests/Guesswork.Tests/full-question.script")" 2>"$work/errors") && ok=0 || ok=$?
 for line in $'winScreen\tshown\tWELL DONE!' $'winCounterV2\tshown\t1' $'winScreen\thidden\tWELL DONE!'; do
   grep -qxF "$line" <<<"${output//$'\r'/}" || { echo "smoke-windows: expected the line \"$line\"" >&2; ok=1; }
 done
@@ -46,7 +46,6 @@ ok=0
 for shot in question-01-won.png question-02-next-word.png; do
   file=$shots/$shot
   described=$(file -b "$file" 2>/dev/null || true)
-  # A picture of the window, not a blank one: a PNG of 1280 x 720 that does not compress to almost nothing.
   if ! grep -q "PNG image data, 1280 x 720" <<<"$described" || [ "$(stat -c %s "$file")" -lt 20000 ]; then
     echo "smoke-windows: the screenshot $shot is not a picture of the game: ${described:-missing}" >&2
     ok=1
