@@ -59,10 +59,10 @@ public sealed class PackageTests
     public void The_windows_programs_manifest_asks_for_per_monitor_dpi_and_names_windows_10_and_11()
     {
         var manifest = XDocument.Parse(System.Text.Encoding.UTF8.GetString(WindowsProgram().OfType(PeResources.Manifest).Single()).TrimStart('\uFEFF'));
-        var values = manifest.Descendants().ToDictionary(e => e.Name.LocalName, e => e.Attribute("Id")?.Value ?? e.Value);
+        XElement Named(string name) => manifest.Descendants().Single(e => e.Name.LocalName == name);
 
-        Assert.Equal("PerMonitorV2", values["dpiAwareness"]);
-        Assert.Equal("{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}", values["supportedOS"]);
+        Assert.Equal("PerMonitorV2", Named("dpiAwareness").Value);
+        Assert.Equal("{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}", Named("supportedOS").Attribute("Id")?.Value);
     }
 
     // ---- macOS ---------------------------------------------------------------------------------
