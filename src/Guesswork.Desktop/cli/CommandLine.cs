@@ -87,7 +87,7 @@ public static class CommandLine
                 "--scene" => o with { Scene = Value() },
                 "--font" => o with { FontFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
-                "--frames" => o with { Frames = Number(1) },
+                "--frames" => o with { Frames = AtMostAnHour(Number(1)) },
                 "--script" => o with { ScriptFile = Value() },
                 "--ads" => o with { Ads = AdMode(Value()) },
                 "--size" => WithSize(o, Value()),
@@ -107,6 +107,10 @@ public static class CommandLine
     /// <summary>Whether a command line, even one that cannot be read, asks for a test run (a script, a screenshot, the icon files), which shows no dialog.</summary>
     public static bool IsTestRun(IReadOnlyList<string> args) =>
         args.Any(a => a.StartsWith("--script", StringComparison.Ordinal) || a.StartsWith("--screenshot", StringComparison.Ordinal) || a.StartsWith("--export-icons", StringComparison.Ordinal));
+
+    /// <summary>A screenshot run waits at most as long as a script may: an hour of frames.</summary>
+    private static int AtMostAnHour(int frames) => frames <= Script.MaxWaitFrames ? frames
+        : throw new UsageException($"--frames takes 1 to {Script.MaxWaitFrames} frames (an hour at 60 a second), not {frames}.");
 
     private static string AdMode(string mode) =>
         AdModes.Contains(mode) ? mode : throw new UsageException($"--ads takes one of {string.Join(", ", AdModes)}, not \"{mode}\".");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Guesswork.Platform.Services;
 
 /// <summary>Writes one line to the game's log.</summary>
@@ -10,6 +12,7 @@ public interface ILog
 }
 
 /// <summary>The log on the console: notices and errors on standard error, leaving standard output to what a run was asked to print.</summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The console log is the one way the platform reaches the terminal.")]
 public sealed class ConsoleLog : ILog
 {
     public void Write(string line) => Console.Error.WriteLine(line);
