@@ -6,7 +6,8 @@
 # It unpacks the zip, starts Guesswork.exe under Wine (in a Wine prefix of its own, under xvfb-run
 # when no DISPLAY is set) with a full question (tests/Guesswork.Tests/full-question.script), checks
 # what the script printed, and that the screenshots it took show the game: pictures of the window's
-# size (1280 x 720) that do not compress to almost nothing, as a blank one would. The screenshots are left in dist/smoke-shots-windows.
+# size (1280 x 720) that do not compress to almost nothing, as a blank one would. Then it starts a
+# copy without raylib.dll, which must say why and log it. The screenshots are left in dist/smoke-shots-windows.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 archive=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
@@ -25,6 +26,8 @@ display=()
 # A prefix of its own, no Mono or Gecko to offer, and none of Wine's own chatter.
 export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
 windows_path() { echo "Z:${1//\//\\}"; }
+# A program that crashes ends instead of waiting in Wine's crash dialog for a press.
+"${display[@]}" wine reg add 'HKCU\Software\Wine\WineDbg' /v ShowCrashDialog /t REG_DWORD /d 0 /f >/dev/null 2>&1
 
 passed=0
 failed=0
@@ -33,7 +36,7 @@ verdict() { # OK? NAME
 }
 
 mkdir -p "$work/run"
-output=$(cd "$work/run" && "${display[@]}" timeout 600 wine "$package/Guesswork.exe" --data-dir "$(windows_path "$work/data")" \
+output=$(cd "$work/run" && "${display[@]}" timeout 300 wine "$package/Guesswork.exe" --data-dir "$(windows_path "$work/data")" \
   --size 1280x720 --scene Play --seed 3 --script "$(windows_path "$root/tests/Guesswork.Tests/full-question.script")" 2>"$work/errors") && ok=0 || ok=$?
 for line in $'winScreen\tshown\tWELL DONE!' $'winCounterV2\tshown\t1' $'winScreen\thidden\tWELL DONE!'; do
   grep -qxF "$line" <<<"${output//$'\r'/}" || { echo "smoke-windows: expected the line \"$line\"" >&2; ok=1; }
@@ -54,6 +57,20 @@ done
 verdict "$ok" "the screenshots show the game"
 [ -s "$work/data/prefs.json" ] && ok=0 || ok=1
 verdict "$ok" "progress was saved in the data folder given"
+
+# A start that fails says why on standard error and in the log under %LOCALAPPDATA%; a test run
+# (here a screenshot) shows no message box, which would wait for a press.
+mkdir -p "$work/broken"
+cp -R "$package/." "$work/broken/"
+rm "$work/broken/raylib.dll"
+errors=$(cd "$work/run" && "${display[@]}" timeout 120 wine "$work/broken/Guesswork.exe" --data-dir "$(windows_path "$work/data-broken")" \
+  --screenshot "$(windows_path "$work/never.png")" 2>&1 >/dev/null) && ok=1 || ok=0
+logged=$(find "$WINEPREFIX/drive_c/users" -path '*/AppData/Local/Guesswork/guesswork.log' -exec cat {} + 2>/dev/null || true)
+for said in "$errors" "$logged"; do
+  grep -qF "raylib.dll is missing or damaged: unzip the whole download again" <<<"$said" || ok=1
+done
+[ "$ok" -eq 0 ] || echo "smoke-windows: the failed start said \"$errors\" and logged \"$logged\"" >&2
+verdict "$ok" "a start without raylib.dll says why and logs it in %LOCALAPPDATA%\\Guesswork"
 
 echo "smoke-windows: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -117,6 +117,11 @@ namespace Guesswork.Desktop
                     StartFailure.Report(e.Message, testRun);
                     exitCode = 1;
                 }
+                catch (DllNotFoundException)
+                {
+                    StartFailure.Report(MissingLibrary, testRun);
+                    exitCode = 1;
+                }
                 finally
                 {
                     // When the window or the fonts fail, the worker may still be building the first
@@ -128,6 +133,12 @@ namespace Guesswork.Desktop
             // The store has said on standard error that progress was not saved.
             return exitCode == 0 && !prefs.AllSaved ? 1 : exitCode;
         }
+
+        /// <summary>What to do when the window library that comes with the game cannot be loaded, on each system.</summary>
+        private static string MissingLibrary =>
+            OperatingSystem.IsWindows() ? "The game's window library raylib.dll is missing or damaged: unzip the whole download again, keeping raylib.dll beside Guesswork.exe."
+            : OperatingSystem.IsMacOS() ? "The game's window library libraylib.dylib is missing or damaged: download the game again and replace Guesswork.app."
+            : "The game's window library libraylib.so is missing or damaged: unpack the whole package again, keeping libraylib.so beside the program.";
 
         private static int ResolveScene(SceneList scenes, string? requested, int fallback)
         {
