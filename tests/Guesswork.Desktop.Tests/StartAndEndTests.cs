@@ -68,6 +68,9 @@ public sealed class StartAndEndTests : IDisposable
     [InlineData("INT")]
     public void A_termination_signal_ends_the_game_as_closing_the_window_does(string signal)
     {
+        // Kept larger than any test screen, so the window opens fitted to the screen: a change that only keeping the window writes back.
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, WindowFile.FileName), """{ "width": 4000, "height": 3000 }""");
         // The bench probe's first line tells that the window is open and the loop runs; 60 s is far more than the test waits.
         using var game = GameProcess.Start(new Dictionary<string, string> { ["GUESSWORK_BENCH"] = "60" }, "--data-dir", DataDir);
         game.WaitForLine(l => l.StartsWith("bench: first frame", StringComparison.Ordinal));
@@ -76,9 +79,9 @@ public sealed class StartAndEndTests : IDisposable
         var run = game.End();
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        // The window opened at its first-start size fitted to the screen; it is kept as closing the window keeps it.
         var kept = WindowFile.Load(DataDir, new Guesswork.Platform.Services.MemoryLog());
         Assert.NotNull(kept);
+        Assert.True(kept.Width < 4000 && kept.Height < 3000, $"the window file still says {kept}");
         Assert.DoesNotContain("not saved", run.Errors);
     }
 }
