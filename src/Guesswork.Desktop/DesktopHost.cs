@@ -99,11 +99,11 @@ public sealed class DesktopHost : IDisposable
             // Nothing moves while the window is in the background, so nothing new is drawn there.
             var dt = deterministic ? 1f / 60 : Raylib.IsWindowFocused() ? (float)Math.Min(MaxFrameTime, frameStart - last) : 0f;
             last = frameStart;
-            window.Update(frameStart, readKeys: !scripted);
+            window.Update(frameStart);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             PointerInput();
-            KeyInput();
+            KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
             Draw();
@@ -220,13 +220,20 @@ public sealed class DesktopHost : IDisposable
 
     private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
 
-    /// <summary>Physical keys into the runtime; a scripted run ignores the keyboard, as it does the mouse.</summary>
-    private void KeyInput()
+    /// <summary>
+    /// Physical keys into the runtime, in the order they were pressed, and F11 to the window: a key
+    /// pressed and released within one frame is in the queue all the same. A scripted run ignores
+    /// the keyboard, as it does the mouse.
+    /// </summary>
+    private void KeyInput(double now)
     {
         if (scripted) return;
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if ((shift ? KeyNames.WithShift((KeyboardKey)key) : KeyNames.Of((KeyboardKey)key)) is { } name) runtime.QueueKey(name);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11) window.ToggleFullScreen(now);
+            else if ((shift ? KeyNames.WithShift(key) : KeyNames.Of(key)) is { } name) runtime.QueueKey(name);
+        }
     }
 
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>
@@ -249,7 +256,7 @@ public sealed class DesktopHost : IDisposable
                     waitFrames = SettleFrames;
                     return true;
                 case KeyCommand key:
-                    runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    runtime.QueueKey(KeyNames.FromScript(key.Key)!);
                     waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:

@@ -11,7 +11,7 @@ public class LocalAdServiceTests
     private int scenePresses;
 
     /// <summary>Two scenes; the first is one big button over the whole screen, so any press that gets through is counted.</summary>
-    private (HeadlessHost Host, LocalAdService Ads) Start(AdMode mode = AdMode.Instant, HouseAdArt? art = null, bool initialise = true)
+    private (HeadlessHost Host, LocalAdService Ads) Start(AdMode mode = AdMode.Instant, HouseAdArt? art = null, bool initialise = true, IReadOnlyList<string>? playScenes = null)
     {
         var scenes = new SceneList()
             .Add("One", (scene, _) => scene.Root.Add(new Element("sceneButton", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height)
@@ -19,7 +19,7 @@ public class LocalAdServiceTests
                 Button = new Button(() => scenePresses++),
             }))
             .Add("Two", (_, _) => { });
-        var ads = new LocalAdService(mode, art);
+        var ads = new LocalAdService(new LocalAdOptions { Mode = mode, PlayScenes = playScenes }, art);
         var host = new HeadlessHost(scenes, fullScreenAds: ads, bannerAds: ads);
         ads.Attach(host.Runtime);
         if (initialise)
@@ -219,18 +219,24 @@ public class LocalAdServiceTests
     }
 
     [Theory]
-    [InlineData(AdMode.Normal, 179f, false)]
-    [InlineData(AdMode.Normal, 181f, true)]
-    [InlineData(AdMode.Instant, 0f, true)]
-    public void After_an_interstitial_the_next_is_ready_only_three_minutes_of_play_later_in_normal_mode(AdMode mode, float played, bool ready)
+    [InlineData(AdMode.Normal, "playing", 179f, false)]
+    [InlineData(AdMode.Normal, "playing", 181f, true)]
+    [InlineData(AdMode.Normal, "away from the keys", 400f, false)] // only the minute after the last press is play
+    [InlineData(AdMode.Normal, "in a scene that is not play", 400f, false)]
+    [InlineData(AdMode.Instant, "playing", 0f, true)]
+    public void After_an_interstitial_the_next_is_ready_only_three_minutes_of_play_later_in_normal_mode(AdMode mode, string how, float seconds, bool ready)
     {
-        var (host, ads) = Start(mode);
+        var (host, ads) = Start(mode, playScenes: ["One"]);
         Seconds(host, 2);
         Assert.True(ads.IsReady("video")); // the first one as soon as it has loaded
         Show(ads, "video");
         Seconds(host, 6).Click("adClose");
 
-        host.Step(1, played); // play time is frame time, however long the frames
+        if (how == "in a scene that is not play") host.Runtime.LoadScene("Two");
+        if (how == "away from the keys") host.Step(1, seconds);
+        else
+            for (var left = seconds; left > 0; left -= 10)
+                host.Key("X").Step(1, MathF.Min(10, left)); // a key every ten seconds, in frames of any length
         Seconds(host, 0.1f);
 
         Assert.Equal(ready, ads.IsReady("video"));

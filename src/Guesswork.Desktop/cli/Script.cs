@@ -86,8 +86,8 @@ public static class Script
             ScriptCommand command = verb switch
             {
                 "click" when arg.Length > 0 => new ClickCommand(n, arg),
-                "key" when KeyNames.IsKnown(arg.Length == 1 ? arg.ToUpperInvariant() : arg) => new KeyCommand(n, arg),
-                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)})"),
+                "key" when KeyNames.FromScript(arg) is not null => new KeyCommand(n, arg),
+                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)}, each also after Shift+)"),
                 "wait" when int.TryParse(arg, out var f) && f >= 0 && f <= MaxWaitFrames => new WaitCommand(n, f),
                 "wait" when int.TryParse(arg, out _) || long.TryParse(arg, out _) => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": wait takes 0 to {MaxWaitFrames} frames (an hour)"),
                 "shot" when arg.Length > 0 => new ShotCommand(n, arg),

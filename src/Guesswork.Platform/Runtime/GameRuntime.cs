@@ -90,6 +90,9 @@ public sealed class GameRuntime
 
     public ScreenShape Shape => Fit.Shape;
 
+    /// <summary>Frame time of the last frame that delivered a pointer press or a key; 0 before any.</summary>
+    public float LastInputTime { get; private set; }
+
     /// <summary>The trees drawn this frame, bottom first: the scene, the kept objects, the overlay.</summary>
     public IReadOnlyList<Element> Roots => roots;
 
@@ -349,6 +352,7 @@ public sealed class GameRuntime
 
     private void DeliverInput()
     {
+        if (pendingClicks.Count > 0 || pendingKeys.Count > 0) LastInputTime = Time.time;
         if (pendingClicks.Count > 0)
         {
             LayOut();

@@ -23,7 +23,10 @@ public static class HouseAds
     ];
 
     /// <summary>The local advertising service dressed with the game's house advertisements.</summary>
-    public static LocalAdService CreateService(AdMode mode) => new(mode, Art);
+    public static LocalAdService CreateService(AdMode mode) => new(Options(mode), Art);
+
+    /// <summary>The service's set-up in a mode: only time in the play scene is play, so the menus never bring an interstitial nearer.</summary>
+    public static LocalAdOptions Options(AdMode mode) => new() { Mode = mode, PlayScenes = [Game.Play] };
 
     public static HouseAdArt Art { get; } = new()
     {

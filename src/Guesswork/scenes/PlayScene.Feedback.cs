@@ -10,8 +10,9 @@ public static partial class PlayScene
 {
     /// <summary>
     /// What tells the player how play goes, laid over the pieces built before: the outcome cues of
-    /// the used-letter marks, the hint button's look with no hint left, the pops of revealed letters
-    /// and the drops of monster parts, the win: the finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
+    /// the used-letter marks, the hint button's look with no hint left, the video button's while its
+    /// video loads, the pops of revealed letters and the drops of monster parts, the win: the
+    /// finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
     /// controller in each frame, so they show what the controller did in the same frame.
     /// </summary>
     private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
@@ -30,6 +31,10 @@ public static partial class PlayScene
 
         var hint = keyboard.hintBox;
         feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
+
+        var video = game.loseScreen.Find("closeLoseScreenButForRetry")!;
+        var spinner = video.Add(new Element("videoSpinner", 30, (video.Size.Y - 90) / 2, 90, 90) { BlocksPointer = false });
+        feedback.AddComponent(new VideoButtonLook(game, video, spinner));
 
         foreach (var slot in game.characters) slot.AddComponent(new Pop());
         var figure = root.Find("figure")!;

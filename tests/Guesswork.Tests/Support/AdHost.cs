@@ -12,7 +12,7 @@ public static class AdHost
     /// <summary>A host over the scenes whose advertisements come from the house service in that mode; the first frame has not run yet.</summary>
     public static (HeadlessHost Host, LocalAdService Ads) Start(SceneList scenes, AdMode mode, int firstScene = 0,
         IPreferenceStore? prefs = null, IRandom? random = null, int seed = 1) =>
-        Start(scenes, new LocalAdOptions { Mode = mode }, firstScene, prefs, random, seed);
+        Start(scenes, HouseAds.Options(mode), firstScene, prefs, random, seed);
 
     /// <summary>The same with the service's timings chosen too.</summary>
     public static (HeadlessHost Host, LocalAdService Ads) Start(SceneList scenes, LocalAdOptions options, int firstScene = 0,
