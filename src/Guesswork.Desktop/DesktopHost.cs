@@ -52,13 +52,17 @@ public sealed class DesktopHost : IDisposable
         this.log = log;
         this.system = system;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // On macOS the window draws at the screen's full density (Retina) rather than being scaled up.
+        Raylib.SetConfigFlags(OperatingSystem.IsMacOS() ? ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow : ConfigFlags.ResizableWindow);
         // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         RasteriserThreads.Limit(window.OpeningSize.Width, window.OpeningSize.Height);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("No window could be opened on this display. " + (OperatingSystem.IsLinux()
+                ? "The game needs OpenGL 3.3: install your graphics driver's OpenGL library (Debian's libgl1-mesa-dri)."
+                : "The game needs OpenGL 3.3: update your graphics driver."));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         window.Opened();
@@ -72,7 +76,8 @@ public sealed class DesktopHost : IDisposable
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
         windowOpened();
-        bench = BenchProbe.FromEnvironment(log.Write);
+        // The figures are what a bench run asks for, so they go to standard output, unlike notices.
+        bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
         if (commands is not null)
         {
             foreach (var c in commands) script.Enqueue(c);
