@@ -113,8 +113,15 @@ public sealed class BoxLayout
     public Vector2 MeasureText(Label label, float width)
     {
         var size = label.FontSize * label.FontScale * TextScale;
-        var (lines, widest) = TextWrap.Lines(Glyphs, label.Text, size, label.WordWrap ? width : float.PositiveInfinity);
-        return new Vector2(widest, lines * size * label.LineSpacing);
+        var wrapAt = label.WordWrap ? width : float.PositiveInfinity;
+        // A label keeps its last measure: the same text at the same size and width measures the same.
+        ref var kept = ref label.Measure;
+        if (ReferenceEquals(kept.Text, label.Text) && kept.Size == size && kept.Width == wrapAt && kept.Spacing == label.LineSpacing && ReferenceEquals(kept.Glyphs, Glyphs))
+            return kept.Result;
+        var (lines, widest) = TextWrap.Lines(Glyphs, label.Text, size, wrapAt);
+        var result = new Vector2(widest, lines * size * label.LineSpacing);
+        kept = new Label.KeptMeasure(label.Text, size, wrapAt, label.LineSpacing, Glyphs, result);
+        return result;
     }
 
     /// <summary>Shown boxed children take room in the flow; floating ones and unboxed ones do not.</summary>

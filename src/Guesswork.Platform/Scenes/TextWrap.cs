@@ -57,12 +57,21 @@ public static class TextWrap
                 Add(lines, lineStart, end, full, ref count, ref widest);
                 return;
             }
+            // One pass along the line: the pen's width so far is the width up to each space.
             var breakAt = -1;
-            for (var i = lineStart + 1; i < end; i++)
+            var breakWidth = 0f;
+            var pen = 0f;
+            for (var i = lineStart; i < end; i++)
             {
-                if (text[i] != ' ') continue;
-                if (Measure(metrics, text, lineStart, i, size) > maxWidth) break;
-                breakAt = i;
+                if (i > lineStart && text[i] == ' ')
+                {
+                    if (pen * size > maxWidth) break;
+                    breakAt = i;
+                    breakWidth = pen * size;
+                }
+                int cp = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < end) cp = char.ConvertToUtf32(text[i], text[++i]);
+                pen += metrics.Advance(cp);
             }
             if (breakAt < 0)
             {
@@ -72,8 +81,9 @@ public static class TextWrap
                     Add(lines, lineStart, end, full, ref count, ref widest);
                     return;
                 }
+                breakWidth = Measure(metrics, text, lineStart, breakAt, size);
             }
-            Add(lines, lineStart, breakAt, Measure(metrics, text, lineStart, breakAt, size), ref count, ref widest);
+            Add(lines, lineStart, breakAt, breakWidth, ref count, ref widest);
             lineStart = breakAt + 1;
         }
     }
