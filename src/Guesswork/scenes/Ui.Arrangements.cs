@@ -19,7 +19,7 @@ public static partial class Ui
     public static Element Grid(Element parent, string name, Func<WindowArea, int> columns, float aspect, float largest, float gap)
     {
         var cells = new CellGrid { Aspect = aspect, MaxCell = new Vector2(largest, largest * aspect), Gap = gap };
-        var grid = parent.Add(new Element(name) { BlocksPointer = false }.Across().WithBox(b => b.Arranger = cells));
+        var grid = Group(parent, name).Across().WithBox(b => b.Arranger = cells);
         grid.Arranged = area => cells.Columns = columns(area);
         return grid;
     }
@@ -27,8 +27,7 @@ public static partial class Ui
     /// <summary>A picture as large as its room allows up to <paramref name="largest"/>, proportions kept; returns the picture.</summary>
     public static Element Fitted(Element parent, string name, Vector2 largest, Picture? picture = null)
     {
-        var room = parent.Add(new Element(name + "Room") { BlocksPointer = false }
-            .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Arranger = new FitInside(largest)));
+        var room = Group(parent, name + "Room").Growing().WithBox(b => b.Arranger = new FitInside(largest));
         return room.Add(new Element(name, 0, 0, largest.X, largest.Y) { Picture = picture, BlocksPointer = false });
     }
 
@@ -41,10 +40,16 @@ public static partial class Ui
 
     /// <summary>A group across its parent at the height it needs: a line of a card, say.</summary>
     public static Element Line(Element parent, string name, Flow flow = Flow.Row, float gap = Theme.Space.M) =>
-        parent.Add(new Element(name) { BlocksPointer = false }.Across().Flowing(flow, gap).Aligned(Align.Center, Align.Center));
+        Group(parent, name).Across().Flowing(flow, gap).Aligned(Align.Center, Align.Center);
 
-    /// <summary>Sets the element's box to a fixed size.</summary>
-    public static Element Fixed(this Element e, float width, float height) => e.Sized(Length.Fixed(width), Length.Fixed(height));
+    /// <summary>Sets the element's box to a fixed size, square unless a height is given.</summary>
+    public static Element Fixed(this Element e, float width, float? height = null) => e.Sized(Length.Fixed(width), Length.Fixed(height ?? width));
+
+    /// <summary>Grows both ways into the room its parent gives.</summary>
+    public static Element Growing(this Element e) => e.Sized(Length.Grow(), Length.Grow());
+
+    /// <summary>Sets the room inside the element's edges.</summary>
+    public static Element Padded(this Element e, Edges padding) => e.WithBox(b => b.Padding = padding);
 
     /// <summary>Grows across its parent (up to <paramref name="max"/>) at the height it needs.</summary>
     public static Element Across(this Element e, float max = float.PositiveInfinity) => e.Sized(Length.Grow(max: max), Length.Fit());
