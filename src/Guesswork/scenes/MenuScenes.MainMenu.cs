@@ -22,9 +22,8 @@ public static partial class MenuScenes
         var mascot = Ui.Fitted(brand, "mascot", new(Theme.Size.MascotWidth, Theme.Size.MascotHeight), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)));
         mascot.Parent!.Across();
 
-        var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column);
         // A little more than half a wide window, so two buttons fit side by side with their words.
-        buttons.Box!.Width = Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth);
+        var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column).Sized(Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth), Length.Fit());
         Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
         var pair = Ui.Line(buttons, "mainMenuPair1");
         Ui.Button(pair, "settingsMenuOpen", "SETTINGS", menu.settingsMenuOpen, ButtonStyle.Secondary);
@@ -42,23 +41,14 @@ public static partial class MenuScenes
     }
 
     /// <summary>The "in use" badge on every monster's card in the shop, hidden until the look shows it on the monster in use.</summary>
-    private static Element[] InUseBadges(levelManagerMain menu)
-    {
-        var badges = new Element[levelManagerMain.MonsterCount];
-        for (var i = 0; i < badges.Length; i++)
-        {
-            var button = menu.theMonsterButtons[i]!;
-            badges[i] = CardCover(button, button.Name + "InUse", MarkIcons.InUse, null, (button.Name + "InUseText", "IN USE"), Theme.Text.Badge);
-            badges[i].Hide();
-        }
-        return badges;
-    }
+    private static Element[] InUseBadges(levelManagerMain menu) => menu.theMonsterButtons
+        .Select(b => CardCover(b!, b!.Name + "InUse", MarkIcons.InUse, null, (b.Name + "InUseText", "IN USE"), Theme.Text.Badge).Hidden()).ToArray();
 
     /// <summary>A layer over a monster's card with words along its bottom edge; one with a fill takes the card's presses.</summary>
     private static Element CardCover(Element card, string name, Picture picture, Rgba? fill, (string Name, string Text) words, float size)
     {
         var cover = card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
-            .Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
+            .Growing().Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
         Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark);
         return cover;
     }

@@ -26,8 +26,7 @@ public static partial class MenuScenes
         var (panel, card) = Ui.Dialog(root, "settingsMenuObj", "SETTINGS");
         menu.settingsMenuObj = panel;
         var close = Ui.Button(card, "closeSettings", "", menu.closeSettings, ButtonStyle.Secondary)
-            .Fixed(Theme.Size.CloseButton, Theme.Size.CloseButton)
-            .Floating(new Vector2(1, 0), new Vector2(Theme.Space.M, -Theme.Space.M));
+            .Fixed(Theme.Size.CloseButton).Floating(new Vector2(1, 0), new Vector2(Theme.Space.M, -Theme.Space.M));
         Ui.Fitted(close, "closeSettingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Close);
         SoundSwitches(card, menu, musicOn: false, clicksOn: false);
         Ui.Button(card, "settingsMenuClose", "DONE", menu.settingsMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
@@ -48,10 +47,9 @@ public static partial class MenuScenes
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, press) = buttons[i];
-            var button = grid.Add(new Element(name) { Fill = Theme.White, Roundness = 0.25f, ShadowDepth = 8, Button = new Button(press), Box = new Box() });
+            var button = menu.theMonsterButtons[i] = grid.Add(new Element(name) { Fill = Theme.White, Roundness = 0.25f, ShadowDepth = 8, Button = new Button(press), Box = new Box() });
             // The portrait sits inside the card, so the highlight tints the card and never darkens the monster.
-            button.Add(new Element(name + "Portrait") { FillParent = true, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false });
-            menu.theMonsterButtons[i] = button;
+            Ui.Overlay(button, name + "Portrait", ShopArt.MonsterButtonPicture(i));
             if (i > 0) menu.monstersUnlocked[i - 1] = LockCover(button, i - 1);
         }
         Ui.Button(card, "shopMenuClose", "DONE", menu.shopMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
@@ -75,17 +73,12 @@ public static partial class MenuScenes
             "A wrong letter adds a piece of the monster. Six misses and it is complete!",
             "Stuck? Spend a hint to reveal one letter.",
         ];
-        for (var i = 0; i < steps.Length; i++)
+        for (var i = 1; i <= steps.Length; i++)
         {
-            var row = Ui.Line(card, "tutorialRow" + (i + 1));
-            row.Box!.AlignX = Align.Start;
-            row.Add(new Element("tutorialStep" + (i + 1))
-            {
-                Fill = Theme.Sun,
-                Roundness = 1,
-                Label = new Label((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Text.Heading, Theme.Ink) { ShrinkToFit = true },
-            }.Fixed(Theme.Size.StepBadge, Theme.Size.StepBadge));
-            Ui.Text(row, "tutorialText" + (i + 1), steps[i], Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
+            var row = Ui.Line(card, "tutorialRow" + i).Aligned(Align.Start, Align.Center);
+            var number = new Label(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Text.Heading, Theme.Ink) { ShrinkToFit = true };
+            row.Add(new Element("tutorialStep" + i) { Fill = Theme.Sun, Roundness = 1, Label = number }).Fixed(Theme.Size.StepBadge);
+            Ui.Text(row, "tutorialText" + i, steps[i - 1], Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
         }
         Ui.Text(card, "tutorialShop", "Win often to unlock new monsters in the shop.", Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Button(card, "tutorialClose", "GOT IT!", menu.tutorialClose, ButtonStyle.Go).AsPrimary().Closes(panel);

@@ -28,8 +28,7 @@ public static partial class MenuScenes
         var portraits = Ui.Grid(card, "resultsPortraits", _ => 6, 1, Theme.Size.ResultsPortrait, Theme.Space.S);
         for (var i = 0; i < levelManagerMain.MonsterCount; i++)
         {
-            var portrait = portraits.Add(new Element("resultsMonster" + i) { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false, Box = new Box() });
-            board.portraits[i] = portrait;
+            var portrait = board.portraits[i] = portraits.Add(new Element("resultsMonster" + i) { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false, Box = new Box() });
             if (i > 0) board.locks[i - 1] = portrait.Add(new Element("resultsLock" + (i - 1)) { FillParent = true, Fill = LockFill, Roundness = 0.25f, Picture = ShopArt.LockCover, BlocksPointer = false });
         }
         board.nextGoal = Ui.Text(card, "resultsNextGoal", "", Theme.Text.Small, Theme.InkSoft, wrap: true);
@@ -37,9 +36,8 @@ public static partial class MenuScenes
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
         Ui.Button(body, "LoadLevel", "KEEP PLAYING", () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go).AsPrimary();
-        var loading = Ui.Screen(root, "loadingScreen").Aligned(Align.Center, Align.Center);
+        var loading = loader.loadingScreen = Ui.Screen(root, "loadingScreen").Aligned(Align.Center, Align.Center);
         Ui.Text(loading, "loadingText", "LOADING...", Theme.Text.Title, Theme.OnDark);
-        loader.loadingScreen = loading;
     }
 
     /// <summary>A line of the results card: an icon, a caption and the count, the count flush right.</summary>

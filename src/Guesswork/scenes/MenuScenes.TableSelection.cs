@@ -22,8 +22,7 @@ public static partial class MenuScenes
         Ui.Fitted(gear, "settingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Gear);
 
         // Three across in a wide window, two in a tall one; the buttons grow with the room.
-        var grid = Ui.Grid(page, "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L);
-        grid.Box!.Height = Length.Grow();
+        var grid = Ui.Grid(page, "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L).Growing();
         IconButton(grid, "allCategoriesNextLevel", "ALL TOPICS", menu.allCategoriesNextLevel, Sunny, Icons.Star).AsPrimary();
         IconButton(grid, "countryNextLevel", "COUNTRIES", menu.countryNextLevel, ButtonStyle.Secondary, MenuIcons.Globe);
         IconButton(grid, "animalNextLevel", "ANIMALS", menu.animalNextLevel, ButtonStyle.Primary, MenuIcons.Paw);

@@ -5,17 +5,13 @@ using Guesswork.Scenery;
 
 namespace Guesswork.Scenes;
 
-/// <summary>
-/// The menu-type scenes: main menu, topic choice, settings and results. Each sits on the scrolling
-/// backdrop and carries one menu controller whose operations its buttons call; the pieces they
-/// share (the page with its top bar, the switch rows, the panels) are built here.
-/// </summary>
+/// <summary>The menu scenes: main menu, topic choice, settings and results, each on the backdrop with one menu controller; their shared pieces.</summary>
 public static partial class MenuScenes
 {
     private static readonly ButtonStyle Sunny = new(Theme.Sun, Theme.Ink);
 
     /// <summary>The backdrop, the kept services and the scene's menu controller, in that order.</summary>
-    private static levelManagerMain Begin(Scene scene)
+    internal static levelManagerMain Begin(Scene scene)
     {
         Backdrop.AddBackground(scene.Root);
         KeptServices.AddTo(scene);
@@ -30,10 +26,9 @@ public static partial class MenuScenes
     /// <summary>The way back in the top-left corner and the titles, between the corners in a wide window, under them in a tall one; returns the bar.</summary>
     private static Element Header(Element page, string backName, Action back, string title, string subtitle)
     {
-        var bar = page.Add(new Element("header") { BlocksPointer = false }.Across().Flowing(Flow.Stack));
+        var bar = Ui.Group(page, "header").Across().Flowing(Flow.Stack);
         CornerButton(Ui.Button(bar, backName, "\u2190", back, ButtonStyle.Soft, Theme.Text.Heading), Align.Start);
-        var titles = bar.Add(new Element("titles") { BlocksPointer = false }.Across()
-            .Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Center, Align.Start));
+        var titles = Ui.Group(bar, "titles").Across().Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Center, Align.Start);
         titles.Arranged = area => titles.Box!.Padding = area.IsWide
             ? Edges.Symmetric(Theme.Size.BackWidth + Theme.Space.M, 0)
             : new Edges(0, Theme.Size.BarHeight + Theme.Space.M, 0, 0);
@@ -49,9 +44,8 @@ public static partial class MenuScenes
     /// <summary>A button with a picture above its text.</summary>
     private static Element IconButton(Element parent, string name, string text, Action onPress, ButtonStyle style, Picture icon)
     {
-        var button = Ui.Button(parent, name, "", onPress, style);
+        var button = Ui.Button(parent, name, "", onPress, style).Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.Center);
         button.Label = null;
-        button.Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.Center);
         Ui.Fitted(button, name + "Icon", new(Theme.Size.TopicIcon, Theme.Size.TopicIcon), icon);
         Ui.Text(button, name + "Text", text, Theme.Text.Button, style.Text);
         return button;
@@ -62,18 +56,15 @@ public static partial class MenuScenes
     {
         var row = Ui.Line(parent, buttonName + "Row");
         Ui.Text(row, buttonName + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Across();
-        var button = row.Add(new Element(buttonName) { Button = new Button(onPress) }
-            .Fixed(Theme.Size.SwitchWidth, Theme.Size.SwitchHeight));
-        return button.Add(new Element(pictureName) { FillParent = true, Picture = shown, BlocksPointer = false });
+        var button = row.Add(new Element(buttonName) { Button = new Button(onPress) }).Fixed(Theme.Size.SwitchWidth, Theme.Size.SwitchHeight);
+        return Ui.Overlay(button, pictureName, shown);
     }
 
     /// <summary>The two switch rows, bound to the controller with their on and off pictures.</summary>
     private static void SoundSwitches(Element card, levelManagerMain menu, bool musicOn, bool clicksOn)
     {
-        menu.MusicButtonOn = SwitchIcons.On("MusicButtonOn");
-        menu.MusicButtonOff = SwitchIcons.Off("MusicButtonOff");
-        menu.FxButtonOn = SwitchIcons.On("FxButtonOn");
-        menu.FxButtonOff = SwitchIcons.Off("FxButtonOff");
+        (menu.MusicButtonOn, menu.MusicButtonOff) = (SwitchIcons.On("MusicButtonOn"), SwitchIcons.Off("MusicButtonOff"));
+        (menu.FxButtonOn, menu.FxButtonOff) = (SwitchIcons.On("FxButtonOn"), SwitchIcons.Off("FxButtonOff"));
         menu.MusicButton = SwitchRow(card, "MUSIC", "MusicTurn", "MusicButton", menu.MusicTurn, musicOn ? menu.MusicButtonOn : menu.MusicButtonOff);
         menu.FxButton = SwitchRow(card, "CLICK SOUND", "FxTurn", "FxButton", menu.FxTurn, clicksOn ? menu.FxButtonOn : menu.FxButtonOff);
     }

@@ -21,18 +21,9 @@ public static partial class PlayScene
         for (var i = 0; i < 24; i++)
         {
             var slot = game.characters[i] = game.blankBoxes.Add(new Element($"characters{i}")
-            {
-                Fill = Theme.TileFace,
-                Picture = TileArt.OpenEdge,
-                Roundness = TileArt.Roundness,
-                ShadowDepth = 5,
-                Label = new Label("_", 80, Theme.Ink),
-            });
-            game.underscores[i] = slot.Add(new Element($"underscores{i}")
-            {
-                FillParent = true,
-                Label = new Label("", 150, Theme.Ink.WithAlpha(0.35f)) { VerticalAlign = VerticalAlign.Bottom },
-            });
+            { Fill = Theme.TileFace, Picture = TileArt.OpenEdge, Roundness = TileArt.Roundness, ShadowDepth = 5, Label = new Label("_", 80, Theme.Ink) });
+            var underline = new Label("", 150, Theme.Ink.WithAlpha(0.35f)) { VerticalAlign = VerticalAlign.Bottom };
+            game.underscores[i] = slot.Add(new Element($"underscores{i}") { FillParent = true, Label = underline });
         }
         game.blankBoxes.AddComponent(new BoardLook(game.characters, game.underscores));
         return (AnswerBoard)(game.blankBoxes.Box!.Arranger = new AnswerBoard(game.characters, game.underscores));
@@ -41,29 +32,16 @@ public static partial class PlayScene
     /// <summary>The 26 keys in keyboard order, each with its used-letter mark over it.</summary>
     private static void Keys(Element right, keyPressedScript keyboard)
     {
-        var keys = right.Add(new Element("keys") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit(min: Theme.Size.KeyLargest)));
-        keys.Box!.Arranger = new KeyRows(KeyRowLetters.Select(r => r.Length).ToArray());
+        var keys = Ui.Group(right, "keys").Sized(Length.Grow(), Length.Fit(min: Theme.Size.KeyLargest))
+            .WithBox(b => b.Arranger = new KeyRows(KeyRowLetters.Select(r => r.Length).ToArray()));
         var marks = new Element[26];
         foreach (var c in string.Concat(KeyRowLetters))
         {
             var (letter, name) = (c - 'A', c.ToString());
-            var key = keys.Add(new Element(name)
-            {
-                Fill = Theme.KeyFace,
-                Roundness = 0.3f,
-                ShadowDepth = 7,
-                Label = new Label(name, Theme.Text.Heading, Theme.Ink),
-                Button = new Button(keyboard.LetterHandler(letter)),
-            });
-            var mark = key.Add(new Element(char.ToLowerInvariant(c).ToString())
-            {
-                FillParent = true,
-                Fill = Theme.UsedKey,
-                Roundness = 0.3f,
-                Label = new Label(name, Theme.Text.Heading, Theme.OnDark),
-            });
-            mark.Hide();
-            (marks[letter], keyboard.keys[letter]) = (mark, key);
+            var key = keyboard.keys[letter] = keys.Add(new Element(name)
+            { Fill = Theme.KeyFace, Roundness = 0.3f, ShadowDepth = 7, Label = new Label(name, Theme.Text.Heading, Theme.Ink), Button = new Button(keyboard.LetterHandler(letter)) });
+            marks[letter] = key.Add(new Element(char.ToLowerInvariant(c).ToString())
+            { FillParent = true, Fill = Theme.UsedKey, Roundness = 0.3f, Label = new Label(name, Theme.Text.Heading, Theme.OnDark) }).Hidden();
         }
         (keyboard.a, keyboard.b, keyboard.c, keyboard.d, keyboard.e, keyboard.f, keyboard.g) = (marks[0], marks[1], marks[2], marks[3], marks[4], marks[5], marks[6]);
         (keyboard.h, keyboard.i, keyboard.j, keyboard.k, keyboard.l, keyboard.m, keyboard.n) = (marks[7], marks[8], marks[9], marks[10], marks[11], marks[12], marks[13]);

@@ -4,7 +4,6 @@ using Guesswork.Menus;
 using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
 using Guesswork.Play;
-using Guesswork.Scenery;
 
 namespace Guesswork.Scenes;
 
@@ -18,9 +17,7 @@ public static partial class PlayScene
     public static void Build(Scene scene, GameRuntime runtime)
     {
         var root = scene.Root;
-        Backdrop.AddBackground(root);
-        KeptServices.AddTo(scene);
-        var menu = root.Add(new Element("levelManagerMain")).AddComponent(new levelManagerMain());
+        var menu = MenuScenes.Begin(scene);
         var game = new GameManager();
         var keyboard = new keyPressedScript();
 
@@ -61,20 +58,21 @@ public static partial class PlayScene
 
     private static void TopBar(Element play, GameManager game, levelManagerMain menu)
     {
-        var bar = Ui.Row(play, "topBar").Sized(Length.Grow(), Length.Fit()).Aligned(Align.Start, Align.Center);
+        var bar = Ui.Row(play, "topBar").Across().Aligned(Align.Start, Align.Center);
         Ui.Button(bar, "tableSelection", "\u2190", menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
-            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).WithBox(b => b.Padding = default);
-        game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Sized(Length.Grow(), Length.Fit());
+            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).Padded(default);
+        game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Across();
         // The star, then the number as wide as its digits.
-        var wins = Ui.Panel(bar, "wins", Theme.Sun, Theme.Space.S).Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight)).Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
-        wins.Add(new Element("winsStar") { Picture = Icons.Star }).Sized(Length.Fixed(Theme.Size.BarIcon), Length.Fixed(Theme.Size.BarIcon));
+        var wins = Ui.Panel(bar, "wins", Theme.Sun).Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight))
+            .Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
+        wins.Add(new Element("winsStar") { Picture = Icons.Star }).Fixed(Theme.Size.BarIcon);
         game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
     }
 
     /// <summary>The three counters as chips of one text size, in a line under the bar (two lines where it is narrow).</summary>
     private static void Stats(Element play, GameManager game)
     {
-        var stats = play.Add(new Element("stats") { BlocksPointer = false }).Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
+        var stats = Ui.Group(play, "stats").Across().Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
         Element Chip(string name, string text)
         {
             var chip = Ui.Text(stats, name, text, Theme.Text.Hud);
@@ -88,7 +86,7 @@ public static partial class PlayScene
 
     private static void ClueCard(Element left, GameManager game)
     {
-        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S));
+        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S));
         Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft);
         game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true);
     }

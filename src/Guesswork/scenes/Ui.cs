@@ -53,11 +53,9 @@ public static partial class Ui
     public static Element Button(Element parent, string name, string text, Action onPress, ButtonStyle? style = null, float textSize = Theme.Text.Button)
     {
         var s = style ?? ButtonStyle.Primary;
-        return parent.Add(new Element(name)
-        {
-            ShadowDepth = 10, Fill = s.Fill, Roundness = Theme.Size.Corner,
-            Label = new Label(text, textSize, s.Text) { ShrinkToFit = true }, Button = new Button(onPress),
-        }).Sized(Length.Grow(max: Theme.Size.ButtonMaxWidth), Length.Fit(min: Theme.Size.ButtonHeight)).Padded(Edges.Symmetric(Theme.Space.L, Theme.Space.M));
+        var label = new Label(text, textSize, s.Text) { ShrinkToFit = true };
+        return parent.Add(new Element(name) { ShadowDepth = 10, Fill = s.Fill, Roundness = Theme.Size.Corner, Label = label, Button = new Button(onPress) })
+            .Sized(Length.Grow(max: Theme.Size.ButtonMaxWidth), Length.Fit(min: Theme.Size.ButtonHeight)).Padded(Edges.Symmetric(Theme.Space.L, Theme.Space.M));
     }
 
     /// <summary>A rounded card: a column of what it holds, inside padding; it blocks clicks to what lies under it.</summary>
