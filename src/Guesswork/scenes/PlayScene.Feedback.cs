@@ -9,11 +9,8 @@ namespace Guesswork.Scenes;
 public static partial class PlayScene
 {
     /// <summary>
-    /// What tells the player how play goes, laid over the pieces built before: the outcome cues of
-    /// the used-letter marks, the hint button's look with no hint left, the video button's while its
-    /// video loads, the pops of revealed letters and the drops of monster parts, the win: the
-    /// finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
-    /// controller in each frame, so they show what the controller did in the same frame.
+    /// The looks and motions laid over the pieces built before: the key marks' cues, the hint and video buttons' states,
+    /// letters popping, parts dropping, the win's celebration, the loss's tease. They run after the controller in each frame.
     /// </summary>
     private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
     {
@@ -24,13 +21,12 @@ public static partial class PlayScene
         var strikes = new Element[marks.Length];
         for (var letter = 0; letter < marks.Length; letter++)
         {
-            ticks[letter] = Cue(marks[letter], "Tick", MarkIcons.KeyTick);
-            strikes[letter] = Cue(marks[letter], "Strike", MarkIcons.KeyStrike);
+            ticks[letter] = Ui.Overlay(marks[letter], marks[letter].Name + "Tick", MarkIcons.KeyTick).Hidden();
+            strikes[letter] = Ui.Overlay(marks[letter], marks[letter].Name + "Strike", MarkIcons.KeyStrike).Hidden();
         }
         feedback.AddComponent(new KeyLook(marks, ticks, strikes));
 
-        var hint = keyboard.hintBox;
-        feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
+        feedback.AddComponent(new HintLook(keyboard.hintBox, keyboard.hintBox.Find("hintBulb")!));
 
         var video = game.loseScreen.Find("closeLoseScreenButForRetry")!;
         // The button is as tall as the theme's buttons; the spinner stands at its left, clear of the centred text.
@@ -47,19 +43,9 @@ public static partial class PlayScene
         var card = game.winScreen.Find("winScreenCard")!;
         card.AddComponent(new Pop());
         var confetti = Confetti.AddTo(card, Theme.Size.EndCardWidth, Theme.Size.EndCardWidth, count: 72);
-        var tongue = figure.Add(new Element("figureTease") { FillParent = true, BlocksPointer = false });
-        tongue.Hide();
-        feedback.AddComponent(new LoseTease(game.loseScreen, tongue, figure));
+        feedback.AddComponent(new LoseTease(game.loseScreen, Ui.Overlay(figure, "figureTease").Hidden(), figure));
         feedback.AddComponent(new WinCelebration(new WinCelebration.Pieces(
             game.winScreen, [game.winScreen, game.unlockNewMonster], [card.Find("closeWinScreen")!, game.unlockNewMonster.Find("closeMonsterUnlock")!],
             card, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti, game.characters, figure)));
-    }
-
-    /// <summary>A cue over the whole of a mark, hidden until the mark's look shows it.</summary>
-    private static Element Cue(Element mark, string kind, Picture picture)
-    {
-        var cue = mark.Add(new Element(mark.Name + kind) { FillParent = true, Picture = picture, BlocksPointer = false });
-        cue.Hide();
-        return cue;
     }
 }

@@ -9,11 +9,11 @@ public static partial class PlayScene
     /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it; the hearts of the tries left stand under it.</summary>
     private static Element Figure(Element status, GameManager game)
     {
-        var stand = status.Add(new Element("figureStand") { BlocksPointer = false }).Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
+        var stand = Ui.Group(status, "figureStand").Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
         var (ground, box) = (stand.Add(new Element("figureGround") { Picture = Ground }), stand.Add(new Element("figure")));
         stand.Box!.Arranger = new FigureStand(box, ground);
         // The flat shadow of the player's monster stands where it will appear; each miss fills in a part of it.
-        box.Add(new Element("figureWaiting") { FillParent = true, BlocksPointer = false }).AddComponent(new FigureShadow());
+        Ui.Overlay(box, "figureWaiting").AddComponent(new FigureShadow());
         var sets = new[]
         {
             (game.theMonstersAqua1, 0), (game.theMonstersAqua2, 1), (game.theMonstersAqua3, 2),
@@ -23,15 +23,15 @@ public static partial class PlayScene
         };
         foreach (var (set, monster) in sets)
             for (var part = 0; part < 6; part++)
-                (set[part] = box.Add(new Element($"monster{monster}part{part}") { FillParent = true, Picture = MonsterArt.Part(monster, part), BlocksPointer = false })).Hide();
+                set[part] = Ui.Overlay(box, $"monster{monster}part{part}", MonsterArt.Part(monster, part)).Hidden();
         // Until the stored choice is read at scene start, the figure is the first monster.
         Array.Copy(game.theMonstersAqua1, game.figureParts, 6);
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
         // The tries are shown as well as told: a row of hearts under the monster.
         var hearts = new Element[6];
-        var pips = status.Add(new Element("triesHearts") { BlocksPointer = false }).Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Row, Theme.Space.S).WithBox(b => b.Self = Align.Center);
+        var pips = Ui.Group(status, "triesHearts").Flowing(Flow.Row, Theme.Space.S).WithBox(b => b.Self = Align.Center);
         for (var i = 0; i < hearts.Length; i++)
-            hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Sized(Length.Fixed(Theme.Size.Heart), Length.Fixed(Theme.Size.Heart));
+            hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Fixed(Theme.Size.Heart);
         pips.AddComponent(new TriesPips(game, hearts));
         return status;
     }
@@ -41,7 +41,7 @@ public static partial class PlayScene
 
     private static readonly Picture Ground = new("ground",
     [
-        new Ellipse(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.4f), Rgba.Hex("#8BD17C")),
-        new Ellipse(new System.Numerics.Vector2(0.5f, 0.42f), new System.Numerics.Vector2(0.42f, 0.25f), Rgba.Hex("#A5DE97")),
+        new Ellipse(new(0.5f, 0.5f), new(0.5f, 0.4f), Rgba.Hex("#8BD17C")),
+        new Ellipse(new(0.5f, 0.42f), new(0.42f, 0.25f), Rgba.Hex("#A5DE97")),
     ]);
 }

@@ -31,26 +31,20 @@ public static partial class PlayScene
     }
 
     /// <summary>A card drawn smaller to fit the window still keeps a margin from its edges, and stands clear of the banner's strip.</summary>
-    private static Element KeepClearOfEdges(Element screen) => screen.WithBox(b => b.Padding = Edges.All(Theme.Space.M) with { Bottom = Theme.Size.BannerRoomTall });
+    private static Element KeepClearOfEdges(Element screen) => screen.Padded(Edges.All(Theme.Space.M) with { Bottom = Theme.Size.BannerRoomTall });
 
     private static Element WinScreen(Element root, GameManager game)
     {
         var (screen, card) = EndCard(root, "winScreen", "WELL DONE!");
         game.winScreen = screen;
         // The player's monster stands over the finished word; both are filled in as the card comes up.
-        card.Add(new Element("winMonster") { BlocksPointer = false }).Sized(Length.Fixed(Theme.Size.WinMonster), Length.Fixed(Theme.Size.WinMonster))
-            .AddComponent(new Hop(height: 48, hops: 4, duration: 1.6f));
-        card.Add(new Element("winWord")
-        {
-            Fill = Theme.Green,
-            Roundness = 0.45f,
-            ShadowDepth = 8,
-            Label = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, WordWrap = true, FontScale = 0.8f },
-        }.Sized(Length.Grow(), Length.Fit()).WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S)));
+        Ui.Group(card, "winMonster").Fixed(Theme.Size.WinMonster).AddComponent(new Hop(height: 48, hops: 4, duration: 1.6f));
+        var word = new Label("", Theme.Text.Title, Theme.Ink) { ShrinkToFit = true, WordWrap = true, FontScale = 0.8f };
+        card.Add(new Element("winWord") { Fill = Theme.Green, Roundness = 0.45f, ShadowDepth = 8, Label = word }).Across().Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S));
         game.winTextScreen = Ui.Text(card, "winTextScreen", "", Theme.Text.Body, wrap: true);
-        var wins = card.Add(new Element("winsRow") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Row, Theme.Space.M).Aligned(Align.Start, Align.Center));
-        wins.Add(new Element("winStar") { Picture = Icons.Star }.Sized(Length.Fixed(Theme.Size.WinStar), Length.Fixed(Theme.Size.WinStar))).AddComponent(new Pop());
-        var count = wins.Add(new Element("winsCount") { BlocksPointer = false }.Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Column));
+        var wins = Ui.Group(card, "winsRow").Flowing(Flow.Row, Theme.Space.M).Aligned(Align.Start, Align.Center);
+        wins.Add(new Element("winStar") { Picture = Icons.Star }).Fixed(Theme.Size.WinStar).AddComponent(new Pop());
+        var count = Ui.Group(wins, "winsCount").Flowing(Flow.Column);
         Ui.Text(count, "winsCaption", "WINS", Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
         game.winCounterV2 = Ui.Text(count, "winCounterV2", "0", Theme.Text.Title, Theme.Title, TextAlign.Left);
         Ui.Button(card, "closeWinScreen", "NEXT WORD", game.closeWinScreen, NextWordStyle).AsPrimary().Closes(screen);
@@ -87,7 +81,7 @@ public static partial class PlayScene
     {
         var (screen, card) = EndCard(root, "unlockNewMonster", "NEW MONSTER!");
         game.unlockNewMonster = screen;
-        game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder").Sized(Length.Fixed(Theme.Size.UnlockPicture), Length.Fixed(Theme.Size.UnlockPicture)));
+        game.MonsterImageHolder = card.Add(new Element("MonsterImageHolder")).Fixed(Theme.Size.UnlockPicture);
         Ui.Text(card, "unlockHint", "Pick it in the monster shop of the main menu.", Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Button(card, "closeMonsterUnlock", "GREAT!", game.closeMonsterUnlock, ButtonStyle.Go).AsPrimary().Closes(screen);
         return card;
