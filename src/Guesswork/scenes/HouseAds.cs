@@ -6,10 +6,7 @@ using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Scenes;
 
-/// <summary>
-/// The advertisements the game shows for itself: its topics and its monsters, in the game's own
-/// look. They fill the screens of the local advertising service, which no network is needed for.
-/// </summary>
+/// <summary>The game's advertisements for its own topics and monsters, in its own look, for the local advertising service (no network).</summary>
 public static class HouseAds
 {
     /// <summary>The full-screen advertisements, taking turns. Declared before the art, which counts them.</summary>
@@ -62,11 +59,10 @@ public static class HouseAds
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
         var ad = AdOfTurn(request.Sequence);
-        var card = Ui.Panel(area, "houseAd").Sized(Length.Grow(), Length.Grow()).Aligned(Align.Center, Align.Center);
+        var card = Ui.Panel(area, "houseAd").Growing().Aligned(Align.Center, Align.Center);
         Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
         var body = Ui.SideBySide(card, "houseAdBody");
-        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).WithBox(b => b.Arranger = new FitInside(new(Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight)));
-        picture.Sized(Length.Grow(), Length.Grow());
+        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).Growing().WithBox(b => b.Arranger = new FitInside(new(Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight)));
         ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight) { BlocksPointer = false }));
         var words = Ui.Line(body, "houseAdWords", Flow.Column, Theme.Space.L);
         Ui.Text(words, "houseAdTitle", ad.Title, Theme.Text.Heading, Theme.Title, wrap: true);
@@ -84,35 +80,26 @@ public static class HouseAds
         for (var i = 0; i < word.Length; i++)
         {
             var open = word[i] == '_';
+            var letter = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink) { ShrinkToFit = true };
             picture.Add(new Element($"houseAdTile{i}", x + i * (size + gap), y, size, size)
-            {
-                Fill = open ? Theme.TileFace : Theme.Green,
-                Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge,
-                Roundness = 0.3f,
-                ShadowDepth = 8,
-                Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink) { ShrinkToFit = true },
-            });
+            { Fill = open ? Theme.TileFace : Theme.Green, Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge, Roundness = 0.3f, ShadowDepth = 8, Label = letter });
         }
     }
 
     private static void Monster(Element picture, int monster)
     {
         const float size = 620;
-        picture.Add(new Element("houseAdMonster", (picture.Size.X - size) / 2, (picture.Size.Y - size) / 2, size, size)
-        {
-            Picture = MonsterArt.Portrait(monster),
-        });
+        picture.Add(new Element("houseAdMonster", (picture.Size.X - size) / 2, (picture.Size.Y - size) / 2, size, size) { Picture = MonsterArt.Portrait(monster) });
     }
 
     /// <summary>The banner's line between a star and the "AD" tag, across the strip.</summary>
     private static void FillBanner(Element strip)
     {
         var line = Ui.Row(strip, "bannerLine", Theme.Space.M, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
-        line.Add(new Element("bannerStar") { Picture = Icons.Star }.Fixed(Theme.Size.BannerStar, Theme.Size.BannerStar));
+        line.Add(new Element("bannerStar") { Picture = Icons.Star }).Fixed(Theme.Size.BannerStar);
         var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small).Across();
         strip.AddComponent(new BannerOffer(text));
-        var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }
-            .Fixed(Theme.Size.BannerTagWidth, Theme.Size.BannerTagHeight));
-        Ui.Text(tag, "bannerTagText", "AD", Theme.Text.Small, Theme.InkSoft).Sized(Length.Grow(), Length.Grow());
+        var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }).Fixed(Theme.Size.BannerTagWidth, Theme.Size.BannerTagHeight);
+        Ui.Text(tag, "bannerTagText", "AD", Theme.Text.Small, Theme.InkSoft).Growing();
     }
 }
