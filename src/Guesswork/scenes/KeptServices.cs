@@ -12,9 +12,7 @@ public static class KeptServices
 {
     public static void AddTo(Scene scene)
     {
-        var sound = scene.Root.Add(new Element("AudioManager"));
-        sound.AddComponent(new AudioManager { sounds = SoundList.Create() });
-        var ads = scene.Root.Add(new Element("AdManager"));
-        ads.AddComponent(new AdManager());
+        scene.Root.Add(new Element("AudioManager")).AddComponent(new AudioManager { sounds = SoundList.Create() });
+        scene.Root.Add(new Element("AdManager")).AddComponent(new AdManager());
     }
 }

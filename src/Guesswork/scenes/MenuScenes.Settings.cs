@@ -25,7 +25,7 @@ public static partial class MenuScenes
         var buttons = Ui.Line(body, "settingsButtons", Flow.Column).Across(Theme.Size.WideCardMaxWidth);
         buttons.Arranged = area => buttons.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
         Ui.Button(buttons, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
-        Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, Sunny);
+        Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, ButtonStyle.Sunny);
         Ui.Button(buttons, "a_rateOurGame", "RATE US", menu.a_rateOurGame, ButtonStyle.Primary);
 
         TutorialPanel(root, menu);

@@ -23,7 +23,7 @@ public static partial class MenuScenes
 
         // Three across in a wide window, two in a tall one; the buttons grow with the room.
         var grid = Ui.Grid(page, "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L).Growing();
-        IconButton(grid, "allCategoriesNextLevel", "ALL TOPICS", menu.allCategoriesNextLevel, Sunny, Icons.Star).AsPrimary();
+        IconButton(grid, "allCategoriesNextLevel", "ALL TOPICS", menu.allCategoriesNextLevel, ButtonStyle.Sunny, Icons.Star).AsPrimary();
         IconButton(grid, "countryNextLevel", "COUNTRIES", menu.countryNextLevel, ButtonStyle.Secondary, MenuIcons.Globe);
         IconButton(grid, "animalNextLevel", "ANIMALS", menu.animalNextLevel, ButtonStyle.Primary, MenuIcons.Paw);
         IconButton(grid, "fruitNextLevel", "FRUITS", menu.fruitNextLevel, ButtonStyle.Sweet, MenuIcons.Apple);

@@ -8,8 +8,6 @@ namespace Guesswork.Scenes;
 /// <summary>The menu scenes: main menu, topic choice, settings and results, each on the backdrop with one menu controller; their shared pieces.</summary>
 public static partial class MenuScenes
 {
-    private static readonly ButtonStyle Sunny = new(Theme.Sun, Theme.Ink);
-
     /// <summary>The backdrop, the kept services and the scene's menu controller, in that order.</summary>
     internal static levelManagerMain Begin(Scene scene)
     {
@@ -44,8 +42,8 @@ public static partial class MenuScenes
     /// <summary>A button with a picture above its text.</summary>
     private static Element IconButton(Element parent, string name, string text, Action onPress, ButtonStyle style, Picture icon)
     {
-        var button = Ui.Button(parent, name, "", onPress, style).Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.Center);
-        button.Label = null;
+        var button = Ui.Button(parent, name, "", onPress, style).With(b => b.Label = null)
+            .Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.Center);
         Ui.Fitted(button, name + "Icon", new(Theme.Size.TopicIcon, Theme.Size.TopicIcon), icon);
         Ui.Text(button, name + "Text", text, Theme.Text.Button, style.Text);
         return button;

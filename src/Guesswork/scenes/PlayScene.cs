@@ -8,9 +8,8 @@ using Guesswork.Play;
 namespace Guesswork.Scenes;
 
 /// <summary>
-/// The play scene: the bar (the way back, the topic, the wins) and the counters across the top; the
-/// monster over its hearts and the clue in a left column, the board, keys and hint in a right one in a
-/// wide window, all in one column in a tall one. The end-of-question screens lie over everything.
+/// The play scene: the bar and the counters across the top, then the monster and the clue beside the board, keys and hint
+/// in a wide window, above them in a tall one; the end-of-question screens lie over everything.
 /// </summary>
 public static partial class PlayScene
 {
@@ -73,12 +72,8 @@ public static partial class PlayScene
     private static void Stats(Element play, GameManager game)
     {
         var stats = Ui.Group(play, "stats").Across().Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
-        Element Chip(string name, string text)
-        {
-            var chip = Ui.Text(stats, name, text, Theme.Text.Hud);
-            (chip.Fill, chip.Roundness, chip.Box!.Padding) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS));
-            return chip;
-        }
+        Element Chip(string name, string text) => Ui.Text(stats, name, text, Theme.Text.Hud)
+            .With(c => (c.Fill, c.Roundness, c.Box!.Padding) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS)));
         game.attemptsRemainingText = Chip("attemptsRemainingText", "TRIES LEFT: 6");
         game.wordLengthText = Chip("wordLengthText", "WORD LENGTH: 0");
         game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0");

@@ -13,13 +13,12 @@ public readonly record struct ButtonStyle(Rgba Fill, Rgba Text)
     public static readonly ButtonStyle Warn = new(Theme.Red, Theme.Ink);
     public static readonly ButtonStyle Fun = new(Theme.Purple, Theme.Ink);
     public static readonly ButtonStyle Sweet = new(Theme.Pink, Theme.Ink);
+    public static readonly ButtonStyle Sunny = new(Theme.Sun, Theme.Ink);
 }
 
 /// <summary>
-/// Builds the game's standard pieces (panels, buttons, texts, dimmed screens) so every scene shares
-/// one look, declared as a tree of boxes that the layout sizes and places for the window it gets.
-/// Numbers come from the theme; a scene names structure only. Elements are named after the field
-/// or operation they stand for, so scripts and tests can reach them by that name.
+/// The game's standard pieces (panels, buttons, texts, dimmed screens), boxes the layout sizes for the window, in one look from the
+/// theme. Elements are named after the field or operation they stand for, so scripts and tests reach them by that name.
 /// </summary>
 public static partial class Ui
 {
@@ -73,10 +72,13 @@ public static partial class Ui
         return (screen, card);
     }
 
-    /// <summary>Shows or hides the element as it is built.</summary>
-    public static Element Hidden(this Element e, bool hidden = true)
+    /// <summary>Changes the element in place as it is built, and returns it for the next step.</summary>
+    public static Element With(this Element e, Action<Element> change)
     {
-        e.SetActive(!hidden);
+        change(e);
         return e;
     }
+
+    /// <summary>Shows or hides the element as it is built.</summary>
+    public static Element Hidden(this Element e, bool hidden = true) => e.With(x => x.SetActive(!hidden));
 }
