@@ -38,6 +38,9 @@ public static class Theme
     public static readonly Rgba DimLight = Rgba.Hex("#1B1F3B66");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
+    /// <summary>The grey of the lock over a monster still to win.</summary>
+    public static readonly Rgba LockFill = Rgba.Hex("#5B6280");
+
     /// <summary>A used key whose letter is in the name; it carries a tick as well.</summary>
     public static readonly Rgba HitKey = Green;
 

@@ -4,10 +4,8 @@ using Guesswork.Sound;
 
 namespace Guesswork.Scenes;
 
-/// <summary>
-/// The objects that keep themselves across scene changes: the sound registry and the ad manager.
-/// Every scene brings a copy, so that whichever scene the game starts in has them; later copies remove themselves.
-/// </summary>
+/// <summary>The objects that keep themselves across scene changes: the sound registry and the ad manager. Every scene brings
+/// a copy, so that whichever scene the game starts in has them; later copies remove themselves.</summary>
 public static class KeptServices
 {
     public static void AddTo(Scene scene)

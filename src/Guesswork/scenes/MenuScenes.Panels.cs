@@ -17,9 +17,6 @@ public static partial class MenuScenes
         (nameof(m.aquaBlueButton), m.aquaBlueButton), (nameof(m.yellowButton), m.yellowButton), (nameof(m.orangeButton), m.orangeButton),
     ];
 
-    /// <summary>The lock covers' grey.</summary>
-    private static readonly Rgba LockFill = Rgba.Hex("#5B6280");
-
     /// <summary>The main menu's settings panel: the two switches, shown as the main menu sets them when it starts.</summary>
     private static void SettingsPanel(Element root, levelManagerMain menu)
     {
@@ -56,7 +53,7 @@ public static partial class MenuScenes
     }
 
     /// <summary>A padlock over a monster still to win, with the win count that opens it. It takes the presses meant for the monster.</summary>
-    private static Element LockCover(Element button, int cover) => CardCover(button, "monstersUnlocked" + cover, ShopArt.LockCover, LockFill,
+    private static Element LockCover(Element button, int cover) => CardCover(button, "monstersUnlocked" + cover, ShopArt.LockCover, Theme.LockFill,
         ("monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS"), Theme.Text.Small);
 
     /// <summary>How to play, in five short steps.</summary>

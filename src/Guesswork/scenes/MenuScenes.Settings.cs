@@ -22,8 +22,7 @@ public static partial class MenuScenes
         SoundSwitches(card, menu, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
         card.Find("MusicTurn")!.AsPrimary();
 
-        var buttons = Ui.Line(body, "settingsButtons", Flow.Column).Across(Theme.Size.WideCardMaxWidth);
-        buttons.Arranged = area => buttons.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
+        var buttons = Ui.Line(body, "settingsButtons", Flow.Column).Across(Theme.Size.WideCardMaxWidth).RowWhenWide();
         Ui.Button(buttons, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
         Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, ButtonStyle.Sunny);
         Ui.Button(buttons, "a_rateOurGame", "RATE US", menu.a_rateOurGame, ButtonStyle.Primary);

@@ -27,9 +27,8 @@ public static partial class MenuScenes
         var bar = Ui.Group(page, "header").Across().Flowing(Flow.Stack);
         CornerButton(Ui.Button(bar, backName, "\u2190", back, ButtonStyle.Soft, Theme.Text.Heading), Align.Start);
         var titles = Ui.Group(bar, "titles").Across().Flowing(Flow.Column, Theme.Space.S).Aligned(Align.Center, Align.Start);
-        titles.Arranged = area => titles.Box!.Padding = area.IsWide
-            ? Edges.Symmetric(Theme.Size.BackWidth + Theme.Space.M, 0)
-            : new Edges(0, Theme.Size.BarHeight + Theme.Space.M, 0, 0);
+        titles.Arranged = area => titles.Box!.Padding =
+            area.IsWide ? Edges.Symmetric(Theme.Size.BackWidth + Theme.Space.M, 0) : new Edges(0, Theme.Size.BarHeight + Theme.Space.M, 0, 0);
         Ui.Text(titles, "title", title, Theme.Text.Title, Theme.Title);
         Ui.Text(titles, "subtitle", subtitle, Theme.Text.Body, Theme.InkSoft);
         return bar;

@@ -8,10 +8,8 @@ namespace Guesswork.Scenes;
 
 public static partial class PlayScene
 {
-    /// <summary>
-    /// The looks and motions laid over the pieces built before: the key marks' cues, the hint and video buttons' states,
-    /// letters popping, parts dropping, the win's celebration, the loss's tease. They run after the controller in each frame.
-    /// </summary>
+    /// <summary>The looks and motions over the pieces built before: the key marks' cues, the hint and video buttons' states, letters
+    /// popping, parts dropping, the win's celebration, the loss's tease. They run after the controller, so a frame shows what it did.</summary>
     private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
     {
         var feedback = root.Add(new Element("feedback"));

@@ -7,10 +7,8 @@ using Guesswork.Play;
 
 namespace Guesswork.Scenes;
 
-/// <summary>
-/// The play scene: the bar and the counters across the top, then the monster and the clue beside the board, keys and hint
-/// in a wide window, above them in a tall one; the end-of-question screens lie over everything.
-/// </summary>
+/// <summary>The play scene: the bar and the counters across the top, then the monster and the clue beside the board, keys and hint
+/// in a wide window, above them in a tall one; the end-of-question screens lie over everything.</summary>
 public static partial class PlayScene
 {
     public static void Build(Scene scene, GameRuntime runtime)

@@ -8,20 +8,17 @@ namespace Guesswork.Scenes;
 public static partial class Ui
 {
     /// <summary>A group whose children stand side by side in a wide window and one under another in a tall one, centred.</summary>
-    public static Element SideBySide(Element parent, string name, float gap = Theme.Space.XL)
-    {
-        var group = Row(parent, name, gap).Aligned(Align.Center, Align.Center);
-        group.Arranged = area => group.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
-        return group;
-    }
+    public static Element SideBySide(Element parent, string name, float gap = Theme.Space.XL) =>
+        Row(parent, name, gap).Aligned(Align.Center, Align.Center).RowWhenWide();
+
+    /// <summary>Lays the element's children in a row in a wide window, in a column in a tall one.</summary>
+    public static Element RowWhenWide(this Element e) => e.With(g => g.Arranged = area => g.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column);
 
     /// <summary>Cells of one size, as many across as <paramref name="columns"/> gives for the window, growing up to the largest.</summary>
     public static Element Grid(Element parent, string name, Func<WindowArea, int> columns, float aspect, float largest, float gap)
     {
         var cells = new CellGrid { Aspect = aspect, MaxCell = new Vector2(largest, largest * aspect), Gap = gap };
-        var grid = Group(parent, name).Across().WithBox(b => b.Arranger = cells);
-        grid.Arranged = area => cells.Columns = columns(area);
-        return grid;
+        return Group(parent, name).Across().WithBox(b => b.Arranger = cells).With(g => g.Arranged = area => cells.Columns = columns(area));
     }
 
     /// <summary>A picture as large as its room allows up to <paramref name="largest"/>, proportions kept; returns the picture.</summary>
@@ -32,11 +29,8 @@ public static partial class Ui
     }
 
     /// <summary>A dialog's card that may be wider in a wide window, so its grid or list needs fewer rows.</summary>
-    public static Element WiderWhenWide(Element card)
-    {
-        card.Arranged = area => card.Box!.Width = Length.Fit(Theme.Size.CardMinWidth, area.IsWide ? Theme.Size.WideCardMaxWidth : Theme.Size.CardMaxWidth);
-        return card;
-    }
+    public static Element WiderWhenWide(Element card) =>
+        card.With(c => c.Arranged = area => c.Box!.Width = Length.Fit(Theme.Size.CardMinWidth, area.IsWide ? Theme.Size.WideCardMaxWidth : Theme.Size.CardMaxWidth));
 
     /// <summary>A group across its parent at the height it needs: a line of a card, say.</summary>
     public static Element Line(Element parent, string name, Flow flow = Flow.Row, float gap = Theme.Space.M) =>

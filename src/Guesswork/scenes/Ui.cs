@@ -16,10 +16,8 @@ public readonly record struct ButtonStyle(Rgba Fill, Rgba Text)
     public static readonly ButtonStyle Sunny = new(Theme.Sun, Theme.Ink);
 }
 
-/// <summary>
-/// The game's standard pieces (panels, buttons, texts, dimmed screens), boxes the layout sizes for the window, in one look from the
-/// theme. Elements are named after the field or operation they stand for, so scripts and tests reach them by that name.
-/// </summary>
+/// <summary>The game's standard pieces (panels, buttons, texts, dimmed screens) as boxes the layout sizes for the window, in the theme's
+/// one look. Elements are named after the field or operation they stand for, so scripts and tests reach them by that name.</summary>
 public static partial class Ui
 {
     /// <summary>A dimmed layer over the window, hidden until shown; what it holds keeps clear of the banner, which would take its presses.</summary>
