@@ -28,7 +28,8 @@ public static partial class MenuScenes
         var portraits = Ui.Grid(card, "resultsPortraits", _ => 6, 1, Theme.Size.ResultsPortrait, Theme.Space.S);
         for (var i = 0; i < levelManagerMain.MonsterCount; i++)
         {
-            var portrait = board.portraits[i] = portraits.Add(new Element("resultsMonster" + i) { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false, Box = new Box() });
+            var portrait = board.portraits[i] = portraits.Add(new Element("resultsMonster" + i)
+            { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false, Box = new Box() });
             if (i > 0) board.locks[i - 1] = portrait.Add(new Element("resultsLock" + (i - 1)) { FillParent = true, Fill = Theme.LockFill, Roundness = 0.25f, Picture = ShopArt.LockCover, BlocksPointer = false });
         }
         board.nextGoal = Ui.Text(card, "resultsNextGoal", "", Theme.Text.Small, Theme.InkSoft, wrap: true);
