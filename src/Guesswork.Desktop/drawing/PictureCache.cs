@@ -6,33 +6,44 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// Keeps each detailed vector picture as a texture at the size it is drawn on screen, so a frame
 /// draws it as one textured quad instead of rebuilding dozens of triangles, circles and lines. A
-/// texture is made the first time a picture is needed at a size, tint and button look, and let go
-/// once it has not been drawn for a while (after a resize, say). Textures hold premultiplied
-/// colour, so translucent shapes inside a picture blend as they would when drawn directly.
+/// texture is made the first time a picture's content is needed at a size, tint and button look,
+/// shared by every picture that draws the same (on every visit of a scene, in every scene), and
+/// let go once nothing has drawn it for a few seconds (after a resize, say). Textures hold
+/// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
+/// directly, and have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
     /// <summary>Pictures with fewer shapes cost less to draw directly than as a texture of their own.</summary>
     public const int MinShapes = 6;
 
-    /// <summary>Drawn frames a texture may go unused before it is let go.</summary>
-    private const int KeepFrames = 240;
+    /// <summary>How long a texture may go unused before it is let go, and how often that is looked at.</summary>
+    private static readonly TimeSpan Keep = TimeSpan.FromSeconds(5), SweepEvery = TimeSpan.FromSeconds(1);
 
     private const int MaxSide = 2048;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> stale = [];
-    private long frame;
+    private readonly PictureContent content = new();
+    private readonly Func<TimeSpan> clock;
+    private TimeSpan now, lastSweep;
 
-    private readonly record struct Key(Picture Picture, int Width, int Height, Rgba Tint, int Look);
+    /// <summary>A cache timed by <paramref name="clock"/>, the process's running time unless a test gives another.</summary>
+    public PictureCache(Func<TimeSpan>? clock = null)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        this.clock = clock ?? (() => started.Elapsed);
+    }
+
+    private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
     private sealed class Entry(RenderTexture2D texture, RectF bounds)
     {
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
-        public long LastUsed { get; set; }
+        public TimeSpan LastUsed { get; set; }
     }
 
     public int Count => entries.Count;
@@ -42,11 +53,12 @@ public sealed class PictureCache : IDisposable
     /// <summary>Starts a drawn frame; textures unused for a while go.</summary>
     public void BeginFrame()
     {
-        frame++;
-        if (frame % 60 != 0) return;
+        now = clock();
+        if (now - lastSweep < SweepEvery) return;
+        lastSweep = now;
         stale.Clear();
         foreach (var (key, entry) in entries)
-            if (frame - entry.LastUsed > KeepFrames) stale.Add(key);
+            if (now - entry.LastUsed > Keep) stale.Add(key);
         foreach (var key in stale)
         {
             Raylib.UnloadRenderTexture(entries[key].Texture);
@@ -62,15 +74,16 @@ public sealed class PictureCache : IDisposable
     public void Prepare(Picture picture, int width, int height, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return;
-        var key = new Key(picture, width, height, tint, look);
+        var key = new Key(content.Of(picture), width, height, tint, look);
         if (entries.TryGetValue(key, out var found))
         {
-            found.LastUsed = frame;
+            found.LastUsed = now;
             return;
         }
         var bounds = Bounds(picture, width, height);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
-        var texture = Raylib.LoadRenderTexture((int)bounds.Width, (int)bounds.Height);
+        var texture = ColourTarget.Load((int)bounds.Width, (int)bounds.Height);
+        if (texture.Id == 0) return;
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour is blended as usual; coverage adds up, so the texture holds premultiplied colour.
@@ -79,15 +92,15 @@ public sealed class PictureCache : IDisposable
         draw(picture, new RectF(-bounds.X, -bounds.Y, width, height), tint, look);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        entries[key] = new Entry(texture, bounds) { LastUsed = frame };
+        entries[key] = new Entry(texture, bounds) { LastUsed = now };
     }
 
     /// <summary>Draws the prepared texture over the rectangle (reference units, inside the camera); false when there is none.</summary>
     public bool TryDraw(Picture picture, int width, int height, Rgba tint, int look, RectF rect)
     {
         // The picture's rectangle on screen, as the texture was made for it; the texture reaches past it where its shapes do.
-        if (!entries.TryGetValue(new Key(picture, width, height, tint, look), out var entry)) return false;
-        entry.LastUsed = frame;
+        if (!entries.TryGetValue(new Key(content.Of(picture), width, height, tint, look), out var entry)) return false;
+        entry.LastUsed = now;
         var texture = entry.Texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
