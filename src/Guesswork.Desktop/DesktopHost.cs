@@ -34,8 +34,12 @@ public sealed class DesktopHost : IDisposable
     private readonly List<(bool Down, Vector2 Point)> buttonChangesInWindow = [];
     private readonly List<ButtonChange> buttonChanges = [];
     private readonly List<Vector2> clicks = [];
+    // Made once: a method group passed on each frame would be a new delegate each frame.
+    private readonly Func<Vector2, Element?> buttonAt;
     private readonly Sampled<int> refreshRate = new(() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 1);
     private MouseButtons? mouseButtons;
+    private X11Cursor? cursor;
+    private bool cursorLooked;
     private string? pendingShot;
     private int waitFrames;
     /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
@@ -50,6 +54,7 @@ public sealed class DesktopHost : IDisposable
         this.window = window;
         this.log = log;
         this.system = system;
+        buttonAt = ButtonAt;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
@@ -70,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         runtime = runtimeReady.GetAwaiter().GetResult();
         windowOpened();
         bench = BenchProbe.FromEnvironment(log.Write);
+        if (bench is { Hovering: true }) bench.Cursors = CountCursors;
         if (commands is not null)
         {
             foreach (var c in commands) script.Enqueue(c);
@@ -97,6 +103,7 @@ public sealed class DesktopHost : IDisposable
             window.Update(frameStart, readKeys: !scripted);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (bench?.NextHover() is { } onButton) BenchHover(onButton);
             PointerInput();
             KeyInput();
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
@@ -207,9 +214,49 @@ public sealed class DesktopHost : IDisposable
             if (down) runtime.Focus.PointerUsed();
         }
         clicks.Clear();
-        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, ButtonAt, clicks);
+        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, buttonAt, clicks);
         foreach (var click in clicks) runtime.QueueClick(click);
-        if (pointer.CursorChange is { } hand) Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        if (pointer.CursorChange is { } hand) SetCursor(hand);
+    }
+
+    /// <summary>The hand over a button, else the arrow; through the window's own connection where there is one, so no shape is made twice.</summary>
+    private void SetCursor(bool hand)
+    {
+        if (!cursorLooked)
+        {
+            cursor = X11Cursor.TryOpen();
+            cursorLooked = true;
+        }
+        if (cursor is not null) cursor.Set(hand);
+        else Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    /// <summary>For the bench's hovers: the pointer onto the first button of the scene, or off to the window's corner.</summary>
+    private void BenchHover(bool onButton)
+    {
+        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var at = new Vector2(1, 1);
+        if (onButton && FirstButton(runtime.Roots) is { } button) at = button.ScreenRect.Center * scale + offset;
+        Raylib.SetMousePosition((int)at.X, (int)at.Y);
+    }
+
+    private static Element? FirstButton(IReadOnlyList<Element> elements)
+    {
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.IsShown) continue;
+            if (e.Button is { Interactable: true }) return e;
+            if (FirstButton(e.Children) is { } inside) return inside;
+        }
+        return null;
+    }
+
+    /// <summary>The display server's cursors for this window, for the bench; -1 when they cannot be counted.</summary>
+    private int CountCursors()
+    {
+        if (!cursorLooked) SetCursor(false);
+        return cursor is null ? -1 : CursorCount.Of(cursor.Display, cursor.Window);
     }
 
     private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
