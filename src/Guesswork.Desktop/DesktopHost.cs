@@ -45,9 +45,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
     private const int AmbientBeatsPerSecond = 6;
     private ulong lastSignature;
+    /// <summary>What waits for the first frame to be on screen (opening the sound device), so that nothing but the window stands before it.</summary>
+    private Action? afterFirstFrame;
     private (bool Focused, bool Minimised) lastWindowState;
 
-    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox,
+    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action firstFrameDrawn, Task<RasterisedFonts> fonts, Rgba letterbox,
         IReadOnlyList<ScriptCommand>? commands = null)
     {
         this.options = options;
@@ -71,9 +73,9 @@ public sealed class DesktopHost : IDisposable
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
         WindowIcon.Set(renderer);
         // The worker that built the first scene has finished before the sound device opens, so from
-        // here on only this thread reaches the device (it starts the music the first scene asked for).
+        // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
-        windowOpened();
+        afterFirstFrame = firstFrameDrawn;
         bench = BenchProbe.FromEnvironment(log.Write);
         if (bench is { Hovering: true }) bench.Cursors = CountCursors;
         if (commands is not null)
@@ -110,6 +112,11 @@ public sealed class DesktopHost : IDisposable
             runtime.Frame(dt);
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
+            if (afterFirstFrame is { } first)
+            {
+                afterFirstFrame = null;
+                first();
+            }
             if (framesLeft > 0 && --framesLeft == 0)
             {
                 pendingShot = options.ScreenshotFile;

@@ -21,6 +21,13 @@ public sealed class PictureCache : IDisposable
     private static readonly TimeSpan Keep = TimeSpan.FromSeconds(5), SweepEvery = TimeSpan.FromSeconds(1);
 
     private const int MaxSide = 2048;
+
+    /// <summary>
+    /// Textures made in one drawn frame at most. The first frame makes none and draws its pictures
+    /// directly, so nothing but the window stands before it; the textures follow over the next
+    /// frames, and a scene that starts with many pictures spreads them out the same way.
+    /// </summary>
+    private const int MadePerFrame = 6;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
@@ -28,6 +35,8 @@ public sealed class PictureCache : IDisposable
     private readonly PictureContent content = new();
     private readonly Func<TimeSpan> clock;
     private TimeSpan now, lastSweep;
+    private long framesBegun;
+    private int madeThisFrame;
 
     /// <summary>A cache timed by <paramref name="clock"/>, the process's running time unless a test gives another.</summary>
     public PictureCache(Func<TimeSpan>? clock = null)
@@ -53,6 +62,8 @@ public sealed class PictureCache : IDisposable
     /// <summary>Starts a drawn frame; textures unused for a while go.</summary>
     public void BeginFrame()
     {
+        framesBegun++;
+        madeThisFrame = 0;
         now = clock();
         if (now - lastSweep < SweepEvery) return;
         lastSweep = now;
@@ -80,8 +91,10 @@ public sealed class PictureCache : IDisposable
             found.LastUsed = now;
             return;
         }
+        if (framesBegun <= 1 || madeThisFrame >= MadePerFrame) return;
         var bounds = Bounds(picture, width, height);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
+        madeThisFrame++;
         var texture = ColourTarget.Load((int)bounds.Width, (int)bounds.Height);
         if (texture.Id == 0) return;
         Raylib.BeginTextureMode(texture);
