@@ -151,6 +151,7 @@ public sealed class DesktopHost : IDisposable
         var height = Raylib.GetScreenHeight();
         renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
         var beat = (long)(runtime.Time.time * AmbientBeatsPerSecond);
+        renderer.AmbientBeat = beat;
         var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing, beat);
         var exposed = WindowStateChanged();
         if (signature == lastSignature && pendingShot is null && bench?.RedrawEveryFrame != true && !exposed)

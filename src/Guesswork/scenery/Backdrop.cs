@@ -27,16 +27,16 @@ public static class Backdrop
     /// <summary>How much smaller the bands are drawn in a landscape window, whose reference space is 1080 high instead of 1920.</summary>
     private const float LandscapeBandScale = 0.6f;
 
-    /// <summary>Adds the backdrop under everything else of the scene; call it before adding the scene's content.</summary>
+    /// <summary>Adds the backdrop under everything else of the scene, marked as its background; call it before adding the scene's content.</summary>
     public static void AddBackground(Element root)
     {
         // The sky is the scene's own fill, so the window is simply cleared to it.
         root.Fill = Theme.Sky;
-        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false }.InLandscape(1440, 16, 200, 200));
+        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false, Background = true }.InLandscape(1440, 16, 200, 200));
         AddClouds(root);
         AddHills(root);
         // The near band's ground carries on below the reference space, to the window's bottom edge.
-        root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false }
+        root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false, Background = true }
             .InLandscape(-4000, ReferenceSpace.Width - 2, 12000, 1200));
     }
 
@@ -82,7 +82,7 @@ public static class Backdrop
         var visible = loop - loop / strips;
         var scale = ReferenceSpace.Width / visible;
         // The band repeats every loop, so it reaches across windows wider than the reference space.
-        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true };
+        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true, Background = true };
         // In a landscape window the band is drawn smaller, its foot still on the bottom edge.
         var wide = scale * LandscapeBandScale;
         var top = ReferenceSpace.Width - ReferenceSpace.Height * LandscapeBandScale;
