@@ -110,6 +110,7 @@ public sealed class DesktopHost : IDisposable
             KeyInput();
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
+            CollectAfterSceneChange();
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
             if (afterFirstFrame is { } first)
@@ -129,6 +130,20 @@ public sealed class DesktopHost : IDisposable
     }
 
     public int ExitCode { get; private set; }
+
+    private Scene? lastScene;
+
+    /// <summary>
+    /// A scene change leaves the last scene's elements behind as garbage; collecting the young
+    /// generations then, while the new scene starts, keeps the heap from growing with every visit
+    /// until the collector's own budget would have run out.
+    /// </summary>
+    private void CollectAfterSceneChange()
+    {
+        if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
+        lastScene = runtime.ActiveScene;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     private void Pace(Stopwatch clock, double frameStart)
     {
