@@ -6,23 +6,32 @@
 # nothing kept aside as damaged. Prints how many rounds left a whole file, how many kills landed
 # while a write was under way (a temporary file was left), and how often the file had changed.
 #
-#   bench/kill-loop.sh [ROUNDS]        (200 by default)
+#   bench/kill-loop.sh [ROUNDS] [GAME]     (200 rounds by default)
 #
+# GAME is a packaged game's program (such as dist/guesswork-VERSION-linux-x64/guesswork); without
+# it, the desktop project is built and run through dotnet. A game that ends before it is killed
+# (a refused option, a crash) fails the run, so the loop cannot pass without testing anything.
 # Without DISPLAY the script runs itself under xvfb-run.
 set -euo pipefail
 
 rounds=${1:-200}
+game=${2:-}
+root=$(cd "$(dirname "$0")/.." && pwd)
 
 if [ -z "${DISPLAY:-}" ]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$rounds"
+    bash "$root/scripts/ensure-packages.sh" xvfb xauth python3
+    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 
-root=$(cd "$(dirname "$0")/.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release -v quiet -nologo "$root/src/Guesswork.Desktop" >/dev/null
-game_dll="$root/src/Guesswork.Desktop/bin/Release/net10.0/Guesswork.Desktop.dll"
+if [ -n "$game" ]; then
+    run_game=("$(cd "$(dirname "$game")" && pwd)/$(basename "$game")")
+else
+    dotnet build -c Release -v quiet -nologo "$root/src/Guesswork.Desktop" >/dev/null
+    run_game=(dotnet "$root/src/Guesswork.Desktop/bin/Release/net10.0/Guesswork.Desktop.dll")
+fi
 data="$work/data"
 file="$data/prefs.json"
 
@@ -40,11 +49,17 @@ mid_write=0
 changed=0
 : >"$work/seen"
 for ((n = 1; n <= rounds; n++)); do
-    dotnet "$game_dll" --data-dir "$data" --ads never --size 270x480 --script "$work/switches.txt" >/dev/null 2>&1 &
+    "${run_game[@]}" --data-dir "$data" --ads never --size 360x640 --script "$work/switches.txt" >/dev/null 2>"$work/errors" &
     pid=$!
     # Start-up takes about a third of a second: some kills land while the game opens the file, most while it writes.
     sleep "$(awk -v r="$RANDOM" 'BEGIN { printf "%.3f", 0.2 + r / 32767 * 1.3 }')"
-    kill -9 "$pid"
+    if ! kill -9 "$pid" 2>/dev/null; then
+        status=0
+        wait "$pid" || status=$?
+        echo "round $n: the game ended by itself (exit $status) before it was killed:" >&2
+        cat "$work/errors" >&2
+        exit 1
+    fi
     wait "$pid" 2>/dev/null || true
 
     [ -e "$file.tmp" ] && mid_write=$((mid_write + 1))

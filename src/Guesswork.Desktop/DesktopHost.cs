@@ -165,6 +165,7 @@ public sealed class DesktopHost : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
+        renderer.FocusNeighbours = runtime.Focus.Candidates;
         var beat = (long)(runtime.Time.time * AmbientBeatsPerSecond);
         renderer.AmbientBeat = beat;
         var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing, beat);
@@ -346,7 +347,7 @@ public sealed class DesktopHost : IDisposable
     private Element? FindOrFail(int line, string name)
     {
         if (runtime.FindElement(name) is { } e) return e;
-        Console.Error.WriteLine($"{options.ScriptFile}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
+        Console.Error.WriteLine($"{Script.Printable(options.ScriptFile ?? "")}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
         ExitCode = 2;
         return null;
     }

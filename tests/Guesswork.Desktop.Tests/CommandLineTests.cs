@@ -12,6 +12,7 @@ public class CommandLineTests
         { ["--screenshot", "a.png"], o => o.ScreenshotFile == "a.png" && o.Frames is null },
         { ["--screenshot", "a.png", "--frames", "5"], o => o.Frames == 5 },
         { ["--frames", "1", "--screenshot", "a.png"], o => o.Frames == 1 },
+        { ["--screenshot", "a.png", "--frames", "216000"], o => o.Frames == 216000 },
         { ["--script", "s.txt", "--font", "f.ttf"], o => o.ScriptFile == "s.txt" && o.FontFile == "f.ttf" },
         { ["--ads", "never"], o => o.Ads == "never" },
         { ["--size", "800x600"], o => o.Size == (800, 600) },
@@ -42,6 +43,8 @@ public class CommandLineTests
     [InlineData("whole number", "--seed", "1.5")]
     [InlineData("whole number", "--seed", "99999999999")]
     [InlineData("at least 1", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames takes 1 to 216000 frames (an hour", "--screenshot", "a.png", "--frames", "216001")]
+    [InlineData("--frames takes 1 to 216000 frames (an hour", "--screenshot", "a.png", "--frames", "2147483647")]
     [InlineData("--frames goes with --screenshot", "--frames", "3")]
     [InlineData("--size takes", "--size", "800")]
     [InlineData("--size takes", "--size", "10x10")]

@@ -25,6 +25,7 @@ public sealed class ProgramRunTests : IDisposable
     [Theory]
     [InlineData("Unknown option \"--nope\"", "--nope")]
     [InlineData("--frames needs a whole number", "--screenshot", "x.png", "--frames", "none")]
+    [InlineData("--frames takes 1 to 216000 frames", "--screenshot", "x.png", "--frames", "2147483647")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     public void An_unknown_or_malformed_flag_prints_the_usage_and_exits_2(string message, params string[] args)
     {
@@ -80,7 +81,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("a font cut short", "is not a TrueType or OpenType font: it is cut short")]
     [InlineData("too large", "is larger than 64 MB")]
     [InlineData("a directory", "is a directory, not a font file")]
-    [InlineData("/dev/zero", "is empty or not a regular file")]
+    [InlineData("/dev/zero", "is a character device, not a font file")]
     public void A_font_file_that_is_not_a_font_is_refused_with_exit_2_before_it_is_loaded(string kind, string problem)
     {
         var font = NotAFont(kind);
@@ -90,6 +91,25 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains($"The font file {font} {problem}", run.Errors);
         Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+    }
+
+    [Theory]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a pipe")]
+    public void A_progress_file_that_is_no_regular_file_is_named_and_the_game_plays_on_in_memory(string special)
+    {
+        Directory.CreateDirectory(DataDir);
+        var prefs = Path.Combine(DataDir, FilePreferenceStore.FileName);
+        if (special == "a pipe") System.Diagnostics.Process.Start("mkfifo", [prefs]).WaitForExit();
+        else File.CreateSymbolicLink(prefs, "/dev/zero");
+        var shot = Path.Combine(folder, "shot.png");
+
+        var run = GameProcess.Run("--data-dir", DataDir, "--scene", "Play", "--ads", "never", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"The progress file {prefs} cannot be read: it ", run.Errors);
+        Assert.Contains("was not saved", run.Errors);
+        Assert.True(File.Exists(shot), run.ToString());
     }
 
     [Fact]

@@ -76,4 +76,18 @@ public class ScriptTests
         Assert.Contains($"\"clik {new string('x', 74)}\u2026\"", e.Message);
         Assert.True(e.Message.Length < 200, e.Message);
     }
+
+    [Theory]
+    [InlineData("clik \u001b[2J\u001b]0;owned\u0007", "clik \\x1B[2J\\x1B]0;owned\\x07")]
+    [InlineData("clik a\rb\tc\u0085\u007f", "clik a\\x0Db\\x09c\\x85\\x7F")]
+    [InlineData("clik \u202ereversed\u2028next", "clik \\u202Ereversed\\u2028next")]
+    [InlineData("clik caf\u00e9 \ud83d\ude00", "clik caf\u00e9 \ud83d\ude00")]
+    public void An_error_shows_characters_that_do_not_print_as_escapes_and_keeps_the_ones_that_do(string line, string shown)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(line + "\n", "odd\u001b.txt"));
+
+        Assert.Contains($"\"{shown}\"", e.Message);
+        Assert.StartsWith("odd\\x1B.txt:1:", e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
 }

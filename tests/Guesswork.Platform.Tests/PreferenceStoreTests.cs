@@ -232,6 +232,36 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsFile + ".tmp"));
     }
 
+    [Theory]
+    [InlineData("a file that is not there yet")]
+    [InlineData("a file of the player's")]
+    public void A_lock_file_that_is_a_link_is_refused_and_its_target_neither_made_nor_touched(string target)
+    {
+        using var elsewhere = new TempFolder();
+        var aim = elsewhere.File("target");
+        if (target == "a file of the player's") File.WriteAllText(aim, "the player's");
+        var lockFile = folder.File("guesswork.lock");
+        File.CreateSymbolicLink(lockFile, aim);
+
+        var e = Assert.Throws<IOException>(Open);
+
+        Assert.Contains($"{lockFile} is a link", e.Message);
+        if (target == "a file of the player's") Assert.Equal("the player's", File.ReadAllText(aim));
+        else Assert.False(Path.Exists(aim));
+        Assert.Equal(aim, new FileInfo(lockFile).LinkTarget);
+    }
+
+    [Fact]
+    public void A_lock_file_left_by_an_earlier_run_is_taken_again()
+    {
+        File.WriteAllText(folder.File("guesswork.lock"), "");
+
+        using var store = Open();
+
+        Assert.False(store.SaveFailing);
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_and_leaves_the_file_alone()
     {

@@ -61,6 +61,7 @@ public class SoakTests
         for (var frame = 0; frame < 400; frame++)
         {
             if (host.TryGet("fullScreenAd") is { IsShown: true }) host.Runtime.Press(host.Get("adClose"));
+            else if (host.Find<WinCelebration>().Holding) { } // the finished word holds the screen; the cards come up after
             else if (host.Shown("unlockNewMonster"))
             {
                 host.Runtime.Press(host.Get("closeMonsterUnlock"));

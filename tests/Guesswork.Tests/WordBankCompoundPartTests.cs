@@ -11,15 +11,22 @@ namespace Guesswork.Tests;
 // A clue word counts when it is a candidate or a plain form of one: plural, -ing, -ed, -er, -y, with a
 // final e dropped or a final consonant doubled, or the stem left under an ending ("disc" under DISCUS,
 // "lift" under LIFTING). Stems keep four letters or more, except the verb under an -ing that opens a
-// name word ("hum" in HUMMINGBIRD, "fly" in FLYING); so MARSHALL ISLANDS does not catch "and", nor
-// ANTEATER "ants", ANT being too short a part.
+// name word ("hum" in HUMMINGBIRD, "fly" in FLYING); so MARSHALL ISLANDS does not catch "and".
 // Clue words that merely begin with a part are not counted: "mountain" beside CATAMOUNT or "stands"
 // beside PAKISTAN are coincidences, not pieces of the answer.
+//
+// Parts of three letters count only as the very word, never in another form: short stems meet too many
+// words by chance ("lies" beside LIECHTENSTEIN, "lens" beside LENTILS, "ants" beside ANTEATER). They
+// are the first and the last three letters of a name word that keeps three more beside them (BULLDOG
+// gives "bul" and "dog"; SEAL gives none) and a three-letter word of a longer name ("ant" of CARPENTER
+// ANT). A few little words that any sentence may need, or that end a name by chance, are let pass:
+// "and" (ICELAND), "the" (THE GAMBIA), "but" (BUTTERFLY), "one" (ABALONE) and "ate" (POMEGRANATE).
 public partial class WordBankTests
 {
     private static readonly string[] Endings = ["ing", "ed", "er", "es", "s", "y", "us"];
     private static readonly string[] Inflections = ["", "s", "es", "ing", "ed", "er", "ers", "y"];
     private static readonly string[] VowelInflections = ["ing", "ed", "er", "ers", "y"];
+    private static readonly HashSet<string> ShortWordsLetPass = ["and", "the", "but", "one", "ate"];
 
     /// <summary>The words of the fact that are a part of the name or a plain form of one.</summary>
     private static IEnumerable<string> PartsGivenAway(string name, string fact)
@@ -30,7 +37,18 @@ public partial class WordBankTests
             for (var n = 4; n <= word.Length; n++)
                 foreach (var (part, leading) in new[] { (word[..n], true), (word[^n..], n == word.Length) })
                     found.UnionWith(Forms(part, leading).Where(words.Contains));
+        found.UnionWith(ThreeLetterParts(name).Where(p => words.Contains(p) && !ShortWordsLetPass.Contains(p)));
         return found;
+    }
+
+    private static IEnumerable<string> ThreeLetterParts(string name)
+    {
+        var nameWords = name.ToLowerInvariant().Split(' ');
+        foreach (var word in nameWords)
+        {
+            if (word.Length == 3 && nameWords.Length > 1) yield return word;
+            if (word.Length >= 6) foreach (var part in new[] { word[..3], word[^3..] }) yield return part;
+        }
     }
 
     private static HashSet<string> Forms(string part, bool leading)
@@ -71,6 +89,19 @@ public partial class WordBankTests
     [InlineData("MARSHALL ISLANDS", "This Pacific nation of coral atolls includes Bikini Atoll, and its capital is Majuro.", "")]
     [InlineData("ANTEATER", "Licks up thousands of ants a day.", "")]
     public void A_clue_word_is_caught_when_it_is_a_part_of_the_name_or_a_plain_form_of_one(string name, string fact, string caught) =>
+        Assert.Equal(caught.Split(' ', StringSplitOptions.RemoveEmptyEntries), PartsGivenAway(name, fact).Order());
+
+    [Theory]
+    [InlineData("BULLDOG", "This stocky dog breed is a national symbol of Britain.", "dog")]
+    [InlineData("FIREANT", "This reddish ant stings, and its giant mounds dot the fields.", "ant")]
+    [InlineData("CARPENTER ANT", "Unlike a termite, this ant does not eat the wood it tunnels.", "ant")]
+    [InlineData("DRAGONFLY", "Can fly backwards.", "fly")]
+    [InlineData("CUTWORM", "Cuts off young stems at night.", "")]
+    [InlineData("LENTILS", "A lens is named after the shape of these seeds.", "")]
+    [InlineData("SEAL", "This sea mammal hauls out onto the ice.", "")]
+    [InlineData("ICELAND", "An island of volcanoes and glaciers.", "")]
+    [InlineData("POMEGRANATE", "In a Greek myth Persephone ate some of its seeds.", "")]
+    public void A_three_letter_part_is_caught_only_as_the_very_word(string name, string fact, string caught) =>
         Assert.Equal(caught.Split(' ', StringSplitOptions.RemoveEmptyEntries), PartsGivenAway(name, fact).Order());
 
     [Fact]

@@ -109,6 +109,14 @@ public partial class WordBankTests
     }
 
     [Fact]
+    public void Every_written_fact_ends_as_a_sentence()
+    {
+        var unended = Entries().Where(e => !Quoted.ContainsKey((e.Topic, e.Index)) && !".?!".Contains(e.Fact[^1]))
+            .Select(e => $"{e.Topic}/{e.Index} {e.Name}: {e.Fact}").ToList();
+        Assert.True(unended.Count == 0, string.Join("\n", unended));
+    }
+
+    [Fact]
     public void No_written_fact_gives_its_name_away()
     {
         foreach (var (t, i, name, fact) in Entries())

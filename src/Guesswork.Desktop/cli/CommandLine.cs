@@ -71,7 +71,7 @@ public static class CommandLine
                 "--scene" => o with { Scene = Value() },
                 "--font" => o with { FontFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
-                "--frames" => o with { Frames = Number(1) },
+                "--frames" => o with { Frames = AtMostAnHour(Number(1)) },
                 "--script" => o with { ScriptFile = Value() },
                 "--ads" => o with { Ads = AdMode(Value()) },
                 "--size" => WithSize(o, Value()),
@@ -86,6 +86,10 @@ public static class CommandLine
             throw new UsageException("--frames goes with --screenshot.");
         return o;
     }
+
+    /// <summary>A screenshot run waits at most as long as a script may: an hour of frames.</summary>
+    private static int AtMostAnHour(int frames) => frames <= Script.MaxWaitFrames ? frames
+        : throw new UsageException($"--frames takes 1 to {Script.MaxWaitFrames} frames (an hour at 60 a second), not {frames}.");
 
     private static string AdMode(string mode) =>
         AdModes.Contains(mode) ? mode : throw new UsageException($"--ads takes one of {string.Join(", ", AdModes)}, not \"{mode}\".");

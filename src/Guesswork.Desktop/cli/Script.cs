@@ -1,3 +1,6 @@
+using System.Globalization;
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Desktop;
 
 /// <summary>One command of a script that drives the running game.</summary>
@@ -33,29 +36,40 @@ public static class Script
     /// <summary>Longest piece of a script line an error message quotes.</summary>
     private const int QuotedLength = 80;
 
-    /// <summary>Reads and parses a script file; a file that is missing, not a file or unreadable is a <see cref="UsageException"/>.</summary>
+    /// <summary>Reads and parses a script file; a file that is missing, not a regular file, too large or unreadable is a <see cref="UsageException"/>.</summary>
     public static IReadOnlyList<ScriptCommand> Load(string file)
     {
-        if (Directory.Exists(file)) throw new UsageException($"The script {file} is a directory, not a script file.");
-        if (!File.Exists(file)) throw new UsageException($"The script {file} does not exist.");
-        var bytes = new byte[MaxBytes + 1];
-        int length;
-        try
-        {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"The script {file} cannot be read ({e.Message}).");
-        }
-        if (length > MaxBytes) throw new UsageException($"The script {file} is larger than {MaxBytes >> 20} MB, too large for a script.");
-        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'), file);
+        var read = RegularFile.Read(file, MaxBytes, "script file");
+        if (read.Bytes is not { } bytes) throw new UsageException($"The script {file} {read.Problem}.");
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), file);
     }
 
-    /// <summary>A piece of script for an error message, cut to a readable length.</summary>
-    public static string Quote(string text) =>
-        text.Length <= QuotedLength ? text : text[..(char.IsHighSurrogate(text[QuotedLength - 2]) ? QuotedLength - 2 : QuotedLength - 1)] + "\u2026";
+    /// <summary>A piece of script for an error message, cut to a readable length, its non-printing characters escaped.</summary>
+    public static string Quote(string text) => Printable(
+        text.Length <= QuotedLength ? text : text[..(char.IsHighSurrogate(text[QuotedLength - 2]) ? QuotedLength - 2 : QuotedLength - 1)] + "\u2026");
+
+    /// <summary>
+    /// The text with every character that does not print (control characters such as escape, which
+    /// a terminal would act on, format characters, line separators, lone surrogates) written as
+    /// \xHH or \uHHHH, so an error message shows what is in the file and nothing acts on the terminal.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(NotPrinting)) return text;
+        var escaped = new System.Text.StringBuilder(text.Length + 16);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            var paired = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            if (paired) escaped.Append(c).Append(text[++i]);
+            else if (!NotPrinting(c)) escaped.Append(c);
+            else escaped.Append(c <= 0xFF ? $"\\x{(int)c:X2}" : $"\\u{(int)c:X4}");
+        }
+        return escaped.ToString();
+    }
+
+    private static bool NotPrinting(char c) => char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
@@ -89,4 +103,4 @@ public static class Script
     }
 }
 
-public sealed class ScriptException(string source, int line, string problem) : Exception($"{source}:{line}: {problem}");
+public sealed class ScriptException(string source, int line, string problem) : Exception($"{Script.Printable(source)}:{line}: {problem}");

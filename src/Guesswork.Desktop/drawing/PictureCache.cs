@@ -10,12 +10,13 @@ namespace Guesswork.Desktop;
 /// shared by every picture that draws the same (on every visit of a scene, in every scene), and
 /// let go once nothing has drawn it for a few seconds (after a resize, say). Textures hold
 /// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
-/// directly, and have no depth buffer.
+/// directly, and have no depth buffer. A texture is drawn at twice its size on screen and
+/// filtered down, so the pictures' curved and slanted edges come out smooth rather than stepped.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
-    /// <summary>Pictures with fewer shapes cost less to draw directly than as a texture of their own.</summary>
-    public const int MinShapes = 6;
+    /// <summary>A picture of one shape is drawn directly; any more, and its edges are worth a smooth texture.</summary>
+    public const int MinShapes = 2;
 
     /// <summary>How long a texture may go unused before it is let go, and how often that is looked at.</summary>
     private static readonly TimeSpan Keep = TimeSpan.FromSeconds(5), SweepEvery = TimeSpan.FromSeconds(1);
@@ -28,6 +29,9 @@ public sealed class PictureCache : IDisposable
     /// frames, and a scene that starts with many pictures spreads them out the same way.
     /// </summary>
     private const int MadePerFrame = 6;
+
+    /// <summary>Texture pixels per window pixel along each side, where the texture stays within the largest side.</summary>
+    private const int Supersample = 2;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
@@ -95,14 +99,16 @@ public sealed class PictureCache : IDisposable
         var bounds = Bounds(picture, width, height);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
         madeThisFrame++;
-        var texture = ColourTarget.Load((int)bounds.Width, (int)bounds.Height);
+        var k = bounds.Width * Supersample <= MaxSide && bounds.Height * Supersample <= MaxSide ? Supersample : 1;
+        var texture = ColourTarget.Load((int)bounds.Width * k, (int)bounds.Height * k);
         if (texture.Id == 0) return;
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour is blended as usual; coverage adds up, so the texture holds premultiplied colour.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw(picture, new RectF(-bounds.X, -bounds.Y, width, height), tint, look);
+        draw(picture, new RectF(-bounds.X * k, -bounds.Y * k, width * k, height * k), tint, look);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         entries[key] = new Entry(texture, bounds) { LastUsed = now };

@@ -40,6 +40,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>The element the keyboard focus ring is drawn around, or null for none.</summary>
     public Element? FocusRing { get; set; }
 
+    /// <summary>The other buttons that can take focus now; the ring stays within half the gap to them.</summary>
+    public IReadOnlyList<Element> FocusNeighbours { get; set; } = [];
+
     private static readonly Rgba ShadowColor = new(0.106f, 0.122f, 0.231f, 0.22f);
 
     /// <summary>How the reference space maps to the window: scale and offset.</summary>
@@ -344,8 +347,10 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>
     /// The keyboard focus ring: a white line and a thick dark one outside it, a few pixels off the
-    /// element's edge and rounded to match it, so it shows on light and dark fills alike. It moves
-    /// down with a held button as the button does.
+    /// element's edge and rounded to match it, so it shows on light and dark fills alike. Where the
+    /// next button is close (a letter key), the ring moves in over its own button's edge, so it
+    /// never covers the neighbour; the dark band keeps its width. It moves down with a held button
+    /// as the button does.
     /// </summary>
     private void DrawFocusRing()
     {
@@ -355,15 +360,17 @@ public sealed class RaylibRenderer : IDisposable
             if (a.Button is { Interactable: true, Pressed: true }) shift += PressedOffset;
         var r = e.ScreenRect;
         var radius = MathF.Min(r.Width, r.Height) * MathF.Min(1, e.Roundness) / 2;
-        RingBand(r, shift, radius, RingGap, RingLight, Color.White);
-        RingBand(r, shift, radius, RingGap + RingLight, RingDark, RingInk);
+        const float reach = RingGap + RingLight + RingDark;
+        var inward = reach - FocusRingRoom.Outside(r, FocusNeighbours, reach);
+        RingBand(r, shift, radius, RingGap - inward, RingLight, Color.White);
+        RingBand(r, shift, radius, RingGap + RingLight - inward, RingDark, RingInk);
     }
 
     /// <summary>A rounded band <paramref name="width"/> wide that starts <paramref name="outset"/> outside the rectangle.</summary>
     private static void RingBand(RectF r, float shift, float radius, float outset, float width, Color color)
     {
         var rec = new Rectangle(r.X - outset, r.Y - outset + shift, r.Width + 2 * outset, r.Height + 2 * outset);
-        var roundness = MathF.Min(1, 2 * (radius + outset) / MathF.Min(rec.Width, rec.Height));
+        var roundness = Math.Clamp(2 * (radius + outset) / MathF.Min(rec.Width, rec.Height), 0, 1);
         Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 16, width, color);
     }
 }

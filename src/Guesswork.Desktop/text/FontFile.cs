@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Guesswork.Platform.Services;
 
 namespace Guesswork.Desktop;
 
@@ -12,6 +13,8 @@ public static class FontFile
 {
     public const long MaxBytes = 64L << 20;
 
+    private const string Kind = "font file";
+
     /// <summary>Enough for the header and the table directory of any font.</summary>
     private const int HeaderBytes = 12 + 16 * MaxTables + 64;
 
@@ -23,18 +26,13 @@ public static class FontFile
     /// <summary>Why the file cannot be used as a font, as the end of a sentence that starts with its name; null when it can.</summary>
     public static string? Problem(string path)
     {
-        if (Directory.Exists(path)) return "is a directory, not a font file";
-        if (!File.Exists(path)) return "does not exist";
+        if (RegularFile.Problem(path, MaxBytes, Kind) is { } problem) return problem;
         try
         {
-            var length = new FileInfo(path).Length;
-            // Devices and pipes report no length; reading them could take for ever.
-            if (length == 0) return "is empty or not a regular file";
-            if (length > MaxBytes) return $"is larger than {MaxBytes >> 20} MB, too large for a font";
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var header = new byte[(int)Math.Min(length, HeaderBytes)];
+            var header = new byte[(int)Math.Min(stream.Length, HeaderBytes)];
             stream.ReadExactly(header);
-            return HeaderProblem(header, length);
+            return HeaderProblem(header, stream.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,27 +43,10 @@ public static class FontFile
     /// <summary>The whole file, read only once it has passed the same checks; else a <see cref="FontMissingException"/> naming the problem.</summary>
     public static byte[] Read(string path)
     {
-        if (Problem(path) is { } problem) throw new FontMissingException($"The font file {path} {problem}.");
-        byte[] data;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // The file may have changed since it was looked at: at most the limit is read, and read again through the checks.
-            using var memory = new MemoryStream();
-            var buffer = new byte[81920];
-            for (int n; (n = stream.Read(buffer)) > 0;)
-            {
-                memory.Write(buffer, 0, n);
-                if (memory.Length > MaxBytes) throw new FontMissingException($"The font file {path} is larger than {MaxBytes >> 20} MB, too large for a font.");
-            }
-            data = memory.ToArray();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FontMissingException($"The font file {path} cannot be read ({e.Message}).");
-        }
-        if (HeaderProblem(data, data.Length) is { } late) throw new FontMissingException($"The font file {path} {late}.");
-        return data;
+        // The file may have changed since it was looked at: at most the limit is read, and read again through the checks.
+        var read = RegularFile.Read(path, (int)MaxBytes, Kind);
+        var problem = read.Bytes is { } data ? HeaderProblem(data, data.Length) : read.Problem;
+        return problem is null ? read.Bytes! : throw new FontMissingException($"The font file {path} {problem}.");
     }
 
     /// <summary>Checks the signature and the table directory of a font file of a given length, of which <paramref name="header"/> is the start.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Guesswork.Platform.Services;
 
 namespace Guesswork.Desktop;
 
@@ -72,17 +73,24 @@ public static class FontLocator
     /// The font the player asked for; else the fonts that came with the program, in a folder beside
     /// it (read without fontconfig, which then never runs); else the ones fontconfig finds.
     /// </summary>
-    public static FontChoice Find(string? requested, string programFolder) =>
-        requested is null && Bundled(Path.Combine(programFolder, BundledFolder)) is { } bundled ? bundled : Locate(requested);
+    public static FontChoice Find(string? requested, string programFolder, Action<string>? warn = null) =>
+        requested is null && Bundled(Path.Combine(programFolder, BundledFolder), warn) is { } bundled ? bundled : Locate(requested);
 
-    /// <summary>The fonts in <paramref name="folder"/>, or null when it lacks them or they lack a character the game shows.</summary>
-    public static FontChoice? Bundled(string folder)
+    /// <summary>
+    /// The fonts in <paramref name="folder"/>, or null when it lacks them or they lack a character the
+    /// game shows. A file there that is no font (a pipe, a device, a damaged file) is said on
+    /// <paramref name="warn"/> and left out.
+    /// </summary>
+    public static FontChoice? Bundled(string folder, Action<string>? warn = null)
     {
         var faces = new List<FontFace>();
         foreach (var name in BundledFiles)
         {
             var file = Path.Combine(folder, name);
-            if (TrueTypeCharset.Read(file) is { } charset) faces.Add(new FontFace(file, charset));
+            var read = RegularFile.Read(file, (int)FontFile.MaxBytes, "font file");
+            if (read.Missing) continue;
+            if (read.Bytes is { } bytes && TrueTypeCharset.Read(bytes) is { } charset) faces.Add(new FontFace(file, charset));
+            else warn?.Invoke($"The font file {file} {read.Problem ?? "is not a font the game can read"}; it is not used.");
         }
         if (faces.Count == 0) return null;
         var primary = faces[0];

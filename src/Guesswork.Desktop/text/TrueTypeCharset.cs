@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Guesswork.Platform.Services;
 
 namespace Guesswork.Desktop;
 
@@ -9,17 +10,8 @@ namespace Guesswork.Desktop;
 public static class TrueTypeCharset
 {
     /// <summary>The ranges of characters that map to a glyph, in order, or null when the file is no font this can read.</summary>
-    public static IReadOnlyList<(int First, int Last)>? Read(string file)
-    {
-        try
-        {
-            return Read(File.ReadAllBytes(file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public static IReadOnlyList<(int First, int Last)>? Read(string file) =>
+        RegularFile.Read(file, (int)FontFile.MaxBytes, "font file").Bytes is { } bytes ? Read(bytes) : null;
 
     public static IReadOnlyList<(int First, int Last)>? Read(ReadOnlySpan<byte> font)
     {

@@ -17,20 +17,28 @@ public sealed record WindowPlacement(int Width, int Height, int? X = null, int? 
 
 /// <summary>
 /// Keeps the window's placement between launches in <c>window.json</c> in the data folder, written
-/// atomically like the progress file. A missing or damaged file means the first-start placement;
-/// it never stops the game.
+/// atomically like the progress file. A missing or damaged file, or one that is no regular file,
+/// means the first-start placement; it never stops the game.
 /// </summary>
 public static class WindowFile
 {
     public const string FileName = "window.json";
 
+    /// <summary>A placement takes under a hundred bytes; a larger file is not one.</summary>
+    private const int MaxBytes = 64 << 10;
+
     public static WindowPlacement? Load(string folder, ILog log)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return null;
+        var read = RegularFile.Read(path, MaxBytes, "regular file");
+        if (read.Missing) return null;
+        if (read.Bytes is not { } bytes)
+        {
+            log.Write($"The window file {path} {read.Problem}; the window opens at its first-start size.");
+            return null;
+        }
         try
         {
-            var bytes = File.ReadAllBytes(path);
             using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
             var root = doc.RootElement;
             int? Optional(string name) => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : null;

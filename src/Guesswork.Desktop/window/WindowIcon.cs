@@ -1,5 +1,6 @@
 using Guesswork.Art;
 using Guesswork.Platform.Scenes;
+using Guesswork.Platform.Services;
 using Raylib_cs;
 
 namespace Guesswork.Desktop;
@@ -40,13 +41,14 @@ public static class WindowIcon
     /// <summary>The icon file of one size in an icon theme's folder.</summary>
     public static string FileOf(string theme, int size) => Path.Combine(theme, $"{size}x{size}", "apps", "guesswork.png");
 
-    /// <summary>Reads the window's sizes from the icon files; false, with nothing kept, when one is missing or unreadable.</summary>
+    /// <summary>Reads the window's sizes from the icon files; false, with nothing kept, when one is missing, unreadable or no regular file.</summary>
     private static unsafe bool Load(string theme, Image* images)
     {
         for (var i = 0; i < WindowSizes.Length; i++)
         {
             var file = FileOf(theme, WindowSizes[i]);
-            var image = File.Exists(file) ? Raylib.LoadImage(file) : default;
+            // Only a regular file reaches the image loader: a pipe there would hold the window up.
+            var image = RegularFile.Problem(file, 1 << 20, "icon file") is null ? Raylib.LoadImage(file) : default;
             if (image.Data == null || image.Width != WindowSizes[i] || image.Height != WindowSizes[i])
             {
                 if (image.Data != null) Raylib.UnloadImage(image);

@@ -8,7 +8,7 @@ namespace Guesswork.Platform.Ads;
 /// </summary>
 internal static class BannerStrip
 {
-    public const string Name = "bannerAd";
+    public const string Name = "bannerAd", DimName = "bannerAdDim";
     public const float Width = 1000, Height = 130, Gap = 10;
 
     public static Element Build(Element layer, HouseAdArt art)
@@ -24,7 +24,34 @@ internal static class BannerStrip
         strip.Hide();
         Place(strip, BannerPosition.BottomCenter);
         art.FillBanner(strip);
+        var dim = strip.Add(new Element(DimName) { FillParent = true, Roundness = chrome.Roundness, BlocksPointer = false });
+        dim.Hide();
         return strip;
+    }
+
+    /// <summary>
+    /// Dims the strip as the scene's dimmed screens dim what lies under them: the banner is drawn
+    /// over the scene, so without this it would stay bright above a card.
+    /// </summary>
+    public static void DimUnder(Element strip, Element? sceneRoot)
+    {
+        var dim = strip.Find(DimName)!;
+        var clear = 1f;
+        var colour = Rgba.Transparent;
+        if (sceneRoot is { ActiveSelf: true })
+        {
+            var screens = sceneRoot.Children;
+            for (var i = 0; i < screens.Count; i++)
+            {
+                var s = screens[i];
+                // A screen drawn at no size (one that waits to come up) dims nothing yet.
+                if (!s.ActiveSelf || !s.FillWindow || s.Fill.A <= 0 || s.VisualScale <= 0) continue;
+                clear *= 1 - s.Fill.A;
+                colour = s.Fill;
+            }
+        }
+        dim.SetActive(clear < 1);
+        if (clear < 1) dim.Fill = colour.WithAlpha(1 - clear);
     }
 
     /// <summary>How much smaller the strip is in a landscape window, where it keeps to the bottom-left corner under the clue.</summary>

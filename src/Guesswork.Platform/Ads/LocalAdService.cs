@@ -159,11 +159,14 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         if (finished is not null) Runtime.Post(() => finished(result));
     }
 
-    /// <summary>Runs once a frame: moves the countdown on.</summary>
+    /// <summary>Runs once a frame: moves the countdown on, and dims the banner with the scene once every routine of the frame has run.</summary>
     internal void Tick()
     {
         if (showing is { } ad) ad.View.ShowSecondsLeft(ad.EndsAt - Now);
+        if (banner is { ActiveSelf: true }) Runtime.Post(dimBanner ??= () => BannerStrip.DimUnder(banner, Runtime.ActiveScene?.Root));
     }
+
+    private Action? dimBanner;
 
     // ---- banner ---------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Guesswork.Platform.Services;
@@ -7,13 +8,17 @@ namespace Guesswork.Platform.Services;
 /// writes work on memory at once; <see cref="Flush"/> puts the values on disk atomically (temporary
 /// file, flushed to the device, renamed over the old one), so a kill at any moment leaves the old
 /// or the new file. A damaged file is kept aside under a new name, never deleted. A file that the
-/// system will not let the game read is left where it is and never written over: the game then
-/// plays on with its progress in memory only.
+/// system will not let the game read, or that is no regular file (a pipe, a device, a directory) or
+/// larger than <see cref="MaxBytes"/>, is left where it is and never written over: the game then
+/// plays on with its progress in memory only, and says at exit when progress was not saved.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
     private const string LockName = "guesswork.lock";
+
+    /// <summary>Far more than the game's handful of keys could fill; a larger file is not the game's.</summary>
+    public const int MaxBytes = 1 << 20;
 
     /// <summary>How long a write that failed waits before it is tried again.</summary>
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
@@ -45,6 +50,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public bool AllSaved => !dirty;
 
     /// <summary>The time that paces retries; the system's own clock unless a test sets another.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A failing disk is tried again in real time, whatever the game's clock does.")]
     internal Func<TimeSpan> Clock { get; set; } = static () => TimeSpan.FromMilliseconds(Environment.TickCount64);
 
     /// <summary>
@@ -57,7 +63,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         FileStream handle;
         try
         {
-            handle = new FileStream(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            handle = OpenLock(Path.Combine(folder, LockName));
         }
         catch (IOException e) when (HeldByAnother(e))
         {
@@ -66,6 +72,26 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         var store = new FilePreferenceStore(folder, log, handle);
         store.Load();
         return store;
+    }
+
+    /// <summary>
+    /// Opens the lock file, making it when there is none. It is made as a new file, which never
+    /// follows a link; one found in place is opened only when it is no link, since opening a link
+    /// could make its target somewhere else.
+    /// </summary>
+    private static FileStream OpenLock(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (!HeldByAnother(e))
+        {
+            // It is there already: the lock of an earlier run, or of a copy running now.
+        }
+        if (new FileInfo(path).LinkTarget is { } target)
+            throw new IOException($"its lock file {path} is a link (to {target}), not a file the game made; remove it and start again");
+        return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
     }
 
     /// <summary>
@@ -156,20 +182,13 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        var read = RegularFile.Read(FilePath, MaxBytes, "regular file");
+        if (read.Missing) return;
+        if (read.Bytes is not { } bytes)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The file may be whole, so it is neither moved nor written over.
+            // The file may be whole, or not a file at all (a pipe, a device): it is neither moved nor written over.
             memoryOnly = true;
-            log.Error($"The progress file {FilePath} cannot be read ({e.Message}). It is left as it is and not written over; this game starts from 0 and keeps its progress in memory only.");
+            log.Error($"The progress file {FilePath} {read.CannotBeRead}. It is left as it is and not written over; this game starts from 0 and keeps its progress in memory only.");
             return;
         }
         var (values, problem) = Parse(bytes);
@@ -181,6 +200,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A damaged file kept aside is named after the moment it was found, for the player.")]
     private void KeepAside(string problem, int kept)
     {
         var aside = Path.Combine(Folder, $"prefs.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}.json");

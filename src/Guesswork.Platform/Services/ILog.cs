@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Guesswork.Platform.Services;
 
 /// <summary>Writes one line to the game's log.</summary>
@@ -10,6 +12,7 @@ public interface ILog
 }
 
 /// <summary>The log on the console: lines on standard output, errors on standard error.</summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The console log is the one way the platform reaches the terminal.")]
 public sealed class ConsoleLog : ILog
 {
     public void Write(string line) => Console.Out.WriteLine(line);

@@ -12,7 +12,5 @@ public sealed class SeededRandom(int seed) : IRandom
 {
     private readonly Random random = new(seed);
 
-    public SeededRandom() : this(Environment.TickCount) { }
-
     public int Range(int lower, int upper) => upper <= lower ? lower : random.Next(lower, upper);
 }

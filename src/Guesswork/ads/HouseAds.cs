@@ -94,6 +94,7 @@ public static class HouseAds
             picture.Add(new Element($"houseAdTile{i}", x + i * (size + gap), y, size, size)
             {
                 Fill = open ? Theme.TileFace : Theme.Green,
+                Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge,
                 Roundness = 0.3f,
                 ShadowDepth = 8,
                 Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink),
@@ -114,8 +115,9 @@ public static class HouseAds
     {
         var (w, h) = (strip.Size.X, strip.Size.Y);
         strip.Add(new Element("bannerStar", Theme.Space.M, (h - 90) / 2, 90, 90) { Picture = Icons.Star });
-        var text = Ui.Text(strip, "bannerText", $"WIN WORDS, UNLOCK ALL {MonsterArt.Count} MONSTERS!", 130, 0, w - 130 - 150, h, Theme.Text.Small);
+        var text = Ui.Text(strip, "bannerText", BannerOffer.MonstersLeft, 130, 0, w - 130 - 150, h, Theme.Text.Small);
         text.Label!.ShrinkToFit = true;
+        strip.AddComponent(new BannerOffer(text));
         var tag = strip.Add(new Element("bannerTag", w - 130, (h - 70) / 2, 106, 70) { Fill = Theme.Cream, Roundness = Theme.Size.Corner });
         Ui.Text(tag, "bannerTagText", "AD", 0, 0, 106, 70, Theme.Text.Small, Theme.InkSoft);
     }

@@ -21,7 +21,17 @@ public static class Theme
     public static readonly Rgba Red = Rgba.Hex("#FF7A7A");
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba KeyFace = Rgba.Hex("#FFFFFF");
-    public static readonly Rgba TileFace = Rgba.Hex("#FFFFFF");
+    /// <summary>An open answer tile: a warm off-white, so it never melts into a white cloud.</summary>
+    public static readonly Rgba TileFace = Rgba.Hex("#FFF9EE");
+
+    /// <summary>The rim of an open answer tile.</summary>
+    public static readonly Rgba TileEdge = Rgba.Hex("#6F68B8");
+
+    /// <summary>The rim of a revealed answer tile, round its green face.</summary>
+    public static readonly Rgba TileEdgeFound = Rgba.Hex("#2E8A47");
+    /// <summary>The flat shadow of the monster to come, a shade deeper than the sky behind it.</summary>
+    public static readonly Rgba FigureShadow = Rgba.Hex("#A3D9F5");
+
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 

@@ -17,6 +17,8 @@ public sealed partial class levelManagerMain
         {
             case Game.MainMenu: quitConfirm?.Show(); break;
             case Game.TableSelection: mainMenu(); break;
+            // While a won word holds the screen its card is on its way, and Escape waits for it.
+            case Game.Play when Platform.FindObjectOfType<Play.WinCelebration>() is { Holding: true }: break;
             case Game.Play: tableSelection(); break;
             case Game.Settings: mainMenu(); break;
             case Game.Results: settings(); break;

@@ -5,7 +5,7 @@ namespace Guesswork.Play;
 
 /// <summary>
 /// Dresses the answer board: a slot that holds a space shows no tile and no underline, so the gap
-/// between words reads as a gap; a revealed letter gets a bright tile. Looks only; the controller
+/// between words reads as a gap; a revealed letter gets a bright tile; every tile has a rim that sets it apart from the sky. Looks only; the controller
 /// owns the texts.
 /// </summary>
 public sealed class BoardLook(Element[] slots, Element[] underlines) : Component
@@ -20,7 +20,9 @@ public sealed class BoardLook(Element[] slots, Element[] underlines) : Component
             if (!slot.ActiveSelf) continue;
             var text = slot.Label!.Text;
             var space = text == " ";
-            slot.Fill = space ? Rgba.Transparent : text == "_" ? Theme.TileFace : Theme.Green;
+            var open = text == "_";
+            slot.Fill = space ? Rgba.Transparent : open ? Theme.TileFace : Theme.Green;
+            slot.Picture = space ? null : open ? TileArt.OpenEdge : TileArt.FoundEdge;
             underlines[i].Label!.Color = space ? Rgba.Transparent : Underline;
         }
     }

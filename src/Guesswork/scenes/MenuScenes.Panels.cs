@@ -38,7 +38,7 @@ public static partial class MenuScenes
     {
         var (panel, card) = Ui.Dialog(root, "shopMenuObj", "MONSTERS", 1300);
         menu.shopMenuObj = panel;
-        Ui.Text(card, "shopHelp", "Tap a monster to play with it. Win more words to unlock the others!", 60, 150, 800, 120, Theme.Text.Small, Theme.InkSoft, wrap: true);
+        Ui.Text(card, "shopHelp", "Click a monster to play with it. Win more words to unlock the others!", 60, 150, 800, 120, Theme.Text.Small, Theme.InkSoft, wrap: true);
         Ui.Text(card, "shopWins", "WINS SO FAR: " + Math.Max(0, wins), 60, 270, 800, 70, Theme.Text.Body, Theme.Title);
 
         const float cell = 200, gap = 20, left = (CardWidth - 4 * cell - 3 * gap) / 2, top = 370;
@@ -84,7 +84,7 @@ public static partial class MenuScenes
         string[] steps =
         [
             "Pick a topic, or ALL TOPICS for a mix of everything.",
-            "Read the clue and tap letters to guess the hidden name.",
+            "Read the clue, then click or type letters to guess the hidden name.",
             "A right letter shows up in every place it belongs.",
             "A wrong letter adds a piece of the monster. Six misses and it is complete!",
             "Stuck? Spend a hint to reveal one letter.",

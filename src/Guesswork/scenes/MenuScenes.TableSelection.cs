@@ -41,7 +41,7 @@ public static partial class MenuScenes
         var (notice, card) = Ui.Dialog(root, "NoTableSelected", "NO TOPIC YET", 640, startHidden: topicNoticeShown);
         topicNoticeShown = true;
         menu.NoTableSelected = notice;
-        Ui.Text(card, "NoTableSelectedText", "Tap a topic to start guessing. ALL TOPICS mixes them all!", 60, 170, 800, 200, Theme.Text.Body, Theme.Ink, wrap: true);
+        Ui.Text(card, "NoTableSelectedText", "Pick a topic to start guessing. ALL TOPICS mixes them all!", 60, 170, 800, 200, Theme.Text.Body, Theme.Ink, wrap: true);
         Ui.Button(card, "closeTablePanel", "OK", 80, 420, 760, Theme.Size.ButtonHeight, menu.closeTablePanel, ButtonStyle.Go).AsPrimary().Closes(notice);
     }
 }

@@ -26,7 +26,8 @@ public static partial class PlayScene
             var slot = game.blankBoxes.Add(new Element($"characters{i}")
             {
                 Fill = Theme.TileFace,
-                Roundness = 0.3f,
+                Picture = TileArt.OpenEdge,
+                Roundness = TileArt.Roundness,
                 ShadowDepth = 5,
                 Label = new Label("_", 80, Theme.Ink) { FontScale = 0.75f },
             });

@@ -11,7 +11,7 @@ public static partial class PlayScene
     /// <summary>
     /// What tells the player how play goes, laid over the pieces built before: the outcome cues of
     /// the used-letter marks, the hint button's look with no hint left, the pops of revealed letters
-    /// and the drops of monster parts, and the win card's celebration. Its looks run after the
+    /// and the drops of monster parts, the win: the finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
     /// controller in each frame, so they show what the controller did in the same frame.
     /// </summary>
     private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
@@ -32,12 +32,21 @@ public static partial class PlayScene
         feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
 
         foreach (var slot in game.characters) slot.AddComponent(new Pop());
-        foreach (var part in root.Find("figure")!.Children) part.AddComponent(new Drop());
+        var figure = root.Find("figure")!;
+        foreach (var part in figure.Children.Where(part => part.Name.StartsWith("monster", StringComparison.Ordinal))) part.AddComponent(new Drop());
         feedback.AddComponent(new RevealMotion(game.characters, game.figureParts));
 
+        foreach (var slot in game.characters) slot.AddComponent(new Bounce());
+        figure.AddComponent(new Hop(height: 60, hops: 2, duration: WinCelebration.HoldSeconds));
         var card = game.winScreen.Find("winScreenCard")!;
-        var confetti = Confetti.AddTo(card, card.Size.X, card.Size.Y);
-        feedback.AddComponent(new WinCelebration(game.winScreen, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti));
+        card.AddComponent(new Pop());
+        var confetti = Confetti.AddTo(card, card.Size.X, card.Size.Y, count: 72);
+        var tongue = figure.Add(new Element("figureTease") { FillParent = true, BlocksPointer = false });
+        tongue.Hide();
+        feedback.AddComponent(new LoseTease(game.loseScreen, tongue, figure));
+        feedback.AddComponent(new WinCelebration(new WinCelebration.Pieces(
+            game.winScreen, [game.winScreen, game.unlockNewMonster], [card.Find("closeWinScreen")!, game.unlockNewMonster.Find("closeMonsterUnlock")!],
+            card, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti, game.characters, figure)));
     }
 
     /// <summary>A cue over the whole of a mark, hidden until the mark's look shows it.</summary>

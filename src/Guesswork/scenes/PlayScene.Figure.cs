@@ -11,10 +11,9 @@ public static partial class PlayScene
     {
         const float centre = LeftX + LeftW / 2;
         root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground }.InLandscape(centre - 220, 556, 440, 74));
-        // A pale question mark waits where the monster will stand; its body covers it from the first miss.
-        root.Add(new Element("figureWaiting", 330, 300, 420, 330) { Label = new Label("?", 260, Theme.Ink.WithAlpha(0.1f)) }
-            .InLandscape(centre - 180, 290, 360, 290));
         var box = root.Add(new Element("figure", 330, 256, 420, 420).InLandscape(centre - 180, 260, 360, 360, 360f / 420));
+        // The flat shadow of the player's monster stands where it will appear; each miss fills in a part of it.
+        box.Add(new Element("figureWaiting") { FillParent = true, BlocksPointer = false }).AddComponent(new FigureShadow());
         var sets = new[]
         {
             (game.theMonstersAqua1, 0), (game.theMonstersAqua2, 1), (game.theMonstersAqua3, 2),

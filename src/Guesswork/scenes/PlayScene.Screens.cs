@@ -10,6 +10,9 @@ public static partial class PlayScene
     private const float CardInner = 920 - 2 * Theme.Space.L;
     private const float WinCardHeight = 1230;
 
+    /// <summary>NEXT WORD looks the same on both end cards, so the way on is found at a glance.</summary>
+    private static readonly ButtonStyle NextWordStyle = ButtonStyle.Primary;
+
     /// <summary>The win, rating and unlock cards stack on one another, so a landscape window draws them all at the scale of the tallest.</summary>
     private static readonly float EndCardScale = Ui.LandscapeFit(WinCardHeight);
 
@@ -28,7 +31,7 @@ public static partial class PlayScene
         Ui.CentreInLandscape(card, scale: EndCardScale);
         game.winScreen = screen;
         // The player's monster stands over the finished word; both are filled in as the card comes up.
-        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 28));
+        card.Add(new Element("winMonster", 300, 168, 320, 320) { BlocksPointer = false }).AddComponent(new Hop(height: 48, hops: 4, duration: 1.6f));
         var word = card.Add(new Element("winWord", Theme.Space.L, 500, CardInner, 130)
         {
             Fill = Theme.Green,
@@ -41,7 +44,7 @@ public static partial class PlayScene
         card.Add(new Element("winStar", 250, 850, 120, 120) { Picture = Icons.Star }).AddComponent(new Pop());
         Ui.Text(card, "winsCaption", "WINS", 390, 830, 300, 70, Theme.Text.Small, Theme.InkSoft, TextAlign.Left);
         game.winCounterV2 = Ui.Text(card, "winCounterV2", "0", 390, 890, 300, 110, Theme.Text.Title, Theme.Title, TextAlign.Left);
-        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 1040, 760, Theme.Size.ButtonHeight, game.closeWinScreen, ButtonStyle.Go).AsPrimary().Closes(screen);
+        Ui.Button(card, "closeWinScreen", "NEXT WORD", 80, 1040, 760, Theme.Size.ButtonHeight, game.closeWinScreen, NextWordStyle).AsPrimary().Closes(screen);
     }
 
     private static void LoseScreen(Element root, GameManager game)
@@ -57,7 +60,7 @@ public static partial class PlayScene
         game.correctAnswerText.Label!.ShrinkToFit = true;
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Space.L, 360, CardInner, 60, Theme.Text.Small, Theme.InkSoft);
         Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", 80, 500, 760, Theme.Size.ButtonHeight, game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
-        Ui.Button(card, "closeLoseScreen", "NEXT WORD", 80, 700, 760, Theme.Size.ButtonHeight, game.closeLoseScreen).AsPrimary().Closes(screen);
+        Ui.Button(card, "closeLoseScreen", "NEXT WORD", 80, 700, 760, Theme.Size.ButtonHeight, game.closeLoseScreen, NextWordStyle).AsPrimary().Closes(screen);
     }
 
     private static void RatingPrompt(Element root, GameManager game)

@@ -17,9 +17,6 @@ namespace Guesswork.Scenes;
 /// </summary>
 public static partial class PlayScene
 {
-    /// <summary>Bottom of the play area; below it the banner has the screen.</summary>
-    public const float BannerTop = 1770;
-
     /// <summary>The landscape columns: figure and clue on the left, board and keys on the right.</summary>
     private const float LeftX = 40, LeftW = 820, RightX = 900, RightW = 980;
 

@@ -43,8 +43,19 @@ public static class PlayHost
 
     public static keyPressedScript Keys(this HeadlessHost host) => host.Find<keyPressedScript>();
 
-    /// <summary>Presses a letter key as a click would and runs one frame.</summary>
-    public static HeadlessHost Press(this HeadlessHost host, char letter) => host.Click(letter.ToString());
+    /// <summary>
+    /// Presses a letter key as a click would and runs one frame; when that wins the word, runs on
+    /// through the moment the finished word holds the screen, so the win card is up and takes presses.
+    /// </summary>
+    public static HeadlessHost Press(this HeadlessHost host, char letter) => host.Click(letter.ToString()).UntilTheWinCardIsUp();
+
+    /// <summary>Runs frames while the finished word holds the screen (none when it does not).</summary>
+    public static HeadlessHost UntilTheWinCardIsUp(this HeadlessHost host)
+    {
+        var celebration = host.Runtime.FindObjectOfType<WinCelebration>();
+        for (var i = 0; i < 600 && celebration is { Holding: true }; i++) host.Step();
+        return host;
+    }
 
     /// <summary>Presses every distinct letter of the name, one frame each.</summary>
     public static HeadlessHost Solve(this HeadlessHost host)

@@ -33,7 +33,7 @@ internal static class DarkBlueMonsters
             .Patch(0.32f, 0.925f, 0.42f, 0.945f, 1f, c.Light)
             .Patch(0.58f, 0.925f, 0.68f, 0.945f, 1f, c.Light));
 
-    /// <summary>An egg-shaped owl-like monster with ear tufts, goggle eyes, flappers and orange feet.</summary>
+    /// <summary>An egg-shaped owl-like monster with ear tufts, goggle eyes, flappers and orange paddle feet.</summary>
     public static MonsterDrawing Owl(MonsterPalette c) => new(
         Body: s =>
         {
@@ -60,12 +60,14 @@ internal static class DarkBlueMonsters
         },
         Legs: s =>
         {
+            // Each foot is one rounded paddle, toes only hinted by a light scallop, so no toe stands out alone.
             foreach (var x in new[] { 0.41f, 0.59f })
+            {
                 s.Merged(m => m
-                    .Limb(0.04f, c.Accent, At(x, 0.86f), At(x, 0.9f))
-                    .Oval(x - 0.055f, 0.925f, 0.032f, 0.028f, c.Accent)
-                    .Oval(x, 0.94f, 0.034f, 0.03f, c.Accent)
-                    .Oval(x + 0.055f, 0.925f, 0.032f, 0.028f, c.Accent));
+                    .Limb(0.045f, c.Accent, At(x, 0.86f), At(x, 0.9f))
+                    .Oval(x, 0.93f, 0.075f, 0.03f, c.Accent));
+                s.Spot(x, 0.922f, 0.05f, 0.012f, c.Light.WithAlpha(0.5f));
+            }
         });
 
     /// <summary>A round ball with a crown of spikes, a wink, a big grin and stick arms and legs.</summary>

@@ -34,6 +34,8 @@ public static class MonsterArt
     // Pictures are immutable, so each is drawn once and shared.
     private static readonly Picture[][] PartPictures = [.. Enumerable.Range(0, Count).Select(DrawParts)];
     private static readonly Picture[] Portraits = [.. Enumerable.Range(0, Count).Select(DrawPortrait)];
+    private static readonly Picture[] Silhouettes = [.. Enumerable.Range(0, Count).Select(DrawSilhouette)];
+    private static readonly Picture[] Teasings = [.. Enumerable.Range(0, Count).Select(m => TeasingFace.Draw(m, PartPictures[m][3]))];
     private static readonly Picture[] Unlocks = [.. Enumerable.Range(0, UnlockCount).Select(UnlockPictures.Draw)];
 
     /// <summary>The number of unlock pictures: one per win milestone, for every monster but the free one.</summary>
@@ -55,6 +57,12 @@ public static class MonsterArt
 
     /// <summary>The whole monster in one picture, for the shop buttons and the unlock pictures.</summary>
     public static Picture Portrait(int monster) => Portraits[CheckMonster(monster)];
+
+    /// <summary>The whole monster's outline filled with one flat colour: the shadow of the monster to come on the play screen.</summary>
+    public static Picture Silhouette(int monster) => Silhouettes[CheckMonster(monster)];
+
+    /// <summary>The monster's cheeky tongue, drawn over the whole monster when it has won the round against the player.</summary>
+    public static Picture Teasing(int monster) => Teasings[CheckMonster(monster)];
 
     /// <summary>The colour word of a monster: "aqua", "dark blue", "red", "light blue", "dark yellow" or "orange".</summary>
     public static string ColourName(int monster) => MonsterPalette.All[CheckMonster(monster)].ColourName;
@@ -86,6 +94,9 @@ public static class MonsterArt
 
     private static Picture DrawPortrait(int monster) =>
         new($"monster{monster}", [.. PartPictures[monster].SelectMany(p => p.Shapes)]);
+
+    private static Picture DrawSilhouette(int monster) =>
+        new($"monster{monster}-silhouette", [.. Portraits[monster].Shapes.Select(shape => shape with { Color = Theme.FigureShadow })]);
 
     private static int CheckMonster(int monster)
     {

@@ -16,7 +16,6 @@ internal sealed record MonsterPalette(string ColourName, Rgba Body, Rgba Light, 
     public static readonly Rgba Fang = Rgba.White;
     public static readonly Rgba Blush = Rgba.Hex("#FF6F91").WithAlpha(0.45f);
     public static readonly Rgba Shine = Rgba.White.WithAlpha(0.45f);
-    public static readonly Rgba Bone = Rgba.Hex("#FFF1CF");
 
     /// <summary>The palettes by monster index; indexes 0 to 2, 3 to 5 and 6 to 8 share a colour family.</summary>
     public static readonly IReadOnlyList<MonsterPalette> All =
