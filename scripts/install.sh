@@ -7,10 +7,15 @@
 #   install.sh --user --uninstall
 #
 # Installing puts the program and what it needs beside it (libraylib.so, the fonts and their
-# licences, the window's icons) in ~/.local/lib/guesswork, a link to it in ~/.local/bin,
-# guesswork.desktop in ~/.local/share/applications and the icons in
-# ~/.local/share/icons/hicolor/NxN/apps ($XDG_DATA_HOME stands for ~/.local/share when it is set).
-# Nothing outside the home folder is touched, and --uninstall keeps the progress file.
+# licences, the window's icons) in ~/.local/lib/guesswork, a link to it in ~/.local/bin, the
+# desktop entry in ~/.local/share/applications, the AppStream metainfo in ~/.local/share/metainfo
+# and the icons in ~/.local/share/icons/hicolor/NxN/apps ($XDG_DATA_HOME stands for
+# ~/.local/share when it is set). Nothing outside the home folder is touched.
+#
+# What it installed is recorded in ~/.local/lib/guesswork/.installed, with each file's checksum:
+# --uninstall removes only those files, and only while they are as installed; the progress file and
+# anything else stays. It refuses, naming the file and changing nothing, to replace a file or link
+# that it did not install, and to write through a link that it did not make.
 set -euo pipefail
 
 user=false
@@ -30,31 +35,92 @@ if ! $user; then
   exit 2
 fi
 : "${HOME:?install.sh: HOME is not set}"
+case "$HOME" in
+  /*) ;;
+  *) echo "install.sh: HOME is \"$HOME\", not an absolute path; set it to your home folder's full path." >&2; exit 1 ;;
+esac
+home=${HOME%/}
+[ -d "$home" ] || { echo "install.sh: the home folder $home does not exist." >&2; exit 1; }
 
-data=${XDG_DATA_HOME:-$HOME/.local/share}
-lib=$HOME/.local/lib/guesswork
-bin=$HOME/.local/bin
+id=com.example.guesswork
+# A relative XDG_DATA_HOME is ignored, as the base directory rules say.
+case "${XDG_DATA_HOME:-}" in /*) data=${XDG_DATA_HOME%/} ;; *) data=$home/.local/share ;; esac
+lib=$home/.local/lib/guesswork
+bin=$home/.local/bin
 apps=$data/applications
+metainfo=$data/metainfo
 icons=$data/icons/hicolor
+record=$lib/.installed
 
-# Desktops watch the applications folder themselves (the entry names no file types, so there is no
-# desktop database to update); an icon theme folder with its own cache needs that cache renewed.
+fail() { echo "install.sh: $*" >&2; exit 1; }
+checksum() { sha256sum <"$1" | cut -d ' ' -f 1; }
+
+# The record: one line a path, "file SHA256 PATH", "link TARGET PATH" or "dir - PATH".
+declare -A rec_kind=() rec_value=()
+rec_order=()
+if [ -L "$lib" ] || [ -L "$record" ]; then :; elif [ -f "$record" ]; then
+  while IFS=$'\t' read -r kind value path; do
+    [ -n "$path" ] || continue
+    rec_kind[$path]=$kind
+    rec_value[$path]=$value
+    rec_order+=("$path")
+  done <"$record"
+fi
+
+# A link on the way from the home folder to PATH that this script did not make; empty when there is none.
+foreign_link_above() { # PATH
+  local rest at part
+  case "$1" in
+    "$home"/*) rest=${1#"$home"/} at=$home ;;
+    *) rest=${1#/} at="" ;; # an XDG_DATA_HOME outside the home folder
+  esac
+  IFS=/ read -ra parts <<<"$rest"
+  for part in "${parts[@]:0:${#parts[@]}-1}"; do
+    at=$at/$part
+    if [ -L "$at" ]; then echo "$at"; return; fi
+  done
+}
+
+# True when PATH is just as this script left it, by the record.
+as_installed() { # PATH
+  local path=$1
+  case "${rec_kind[$path]:-}" in
+    file) [ -f "$path" ] && [ ! -L "$path" ] && [ "$(checksum "$path")" = "${rec_value[$path]}" ] ;;
+    link) [ -L "$path" ] && [ "$(readlink "$path")" = "${rec_value[$path]}" ] ;;
+    *) return 1 ;;
+  esac
+}
+
 refresh_caches() {
+  # Desktops watch the applications folder themselves (the entry names no file types, so there is
+  # no desktop database to update); an icon theme folder with its own cache needs that cache renewed.
   if command -v gtk-update-icon-cache >/dev/null && [ -f "$icons/index.theme" ]; then gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true; fi
 }
 
 if $uninstall; then
-  # The link goes only if it is the one this script made.
-  if [ -L "$bin/guesswork" ] && [ "$(readlink "$bin/guesswork")" = "$lib/guesswork" ]; then rm -f "$bin/guesswork"; fi
-  rm -rf "$lib"
-  rm -f "$apps/guesswork.desktop"
-  for icon in "$icons"/*/apps/guesswork.png; do
-    [ -e "$icon" ] || continue
-    rm -f "$icon"
-    rmdir "$(dirname "$icon")" "$(dirname "$(dirname "$icon")")" 2>/dev/null || true
+  if [ -L "$lib" ]; then fail "$lib is a link, which install.sh did not make; nothing was removed."; fi
+  if [ ${#rec_order[@]} -eq 0 ]; then
+    echo "Nothing to uninstall: install.sh has no record of an installation in $record."
+    exit 0
+  fi
+  kept=()
+  for path in "${rec_order[@]}"; do
+    [ "${rec_kind[$path]}" != dir ] || continue
+    if [ -n "$(foreign_link_above "$path")" ] || { { [ -e "$path" ] || [ -L "$path" ]; } && ! as_installed "$path"; }; then
+      kept+=("$path")
+    elif [ -e "$path" ] || [ -L "$path" ]; then
+      rm -f "$path"
+    fi
+  done
+  rm -f "$record"
+  # The folders it made, deepest first, where they are now empty.
+  for ((i = ${#rec_order[@]} - 1; i >= 0; i--)); do
+    path=${rec_order[$i]}
+    if [ "${rec_kind[$path]}" = dir ] && [ -z "$(foreign_link_above "$path")" ] && [ -d "$path" ] && [ ! -L "$path" ]; then rmdir "$path" 2>/dev/null || true; fi
   done
   refresh_caches
-  echo "Guesswork is uninstalled. Progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/guesswork."
+  for path in "${kept[@]}"; do echo "Kept $path: it was changed after it was installed."; done
+  echo "Guesswork is uninstalled. Progress stays in $data/guesswork."
   exit 0
 fi
 
@@ -64,43 +130,87 @@ if [ -z "$package" ]; then
     package=$here
   else
     package=$(find "$here/../dist" -maxdepth 1 -name 'guesswork-*-linux-x64.tar.gz' 2>/dev/null | sort -V | tail -n 1)
-    if [ -z "$package" ]; then
-      echo "install.sh: no package given, and none beside this script or in dist/ (scripts/package.sh builds one)." >&2
-      exit 1
-    fi
+    [ -n "$package" ] || fail "no package given, and none beside this script or in dist/ (scripts/package.sh builds one)."
   fi
 fi
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
 if [ -f "$package" ]; then
-  unpacked=$(mktemp -d)
-  trap 'rm -rf "$unpacked"' EXIT
-  tar -xzf "$package" -C "$unpacked"
-  package=$(find "$unpacked" -mindepth 1 -maxdepth 1 -type d | head -n 1)
+  tar -xzf "$package" -C "$work"
+  package=$(find "$work" -mindepth 1 -maxdepth 1 -type d -name 'guesswork-*' | head -n 1)
 fi
-for need in guesswork libraylib.so fonts guesswork.desktop icons/hicolor; do
-  if [ ! -e "$package/$need" ]; then
-    echo "install.sh: $package is not an unpacked Guesswork package (it lacks $need)." >&2
-    exit 1
-  fi
+for need in guesswork libraylib.so fonts "$id.desktop" "$id.metainfo.xml" icons/hicolor; do
+  [ -e "$package/$need" ] || fail "$package is not an unpacked Guesswork package (it lacks $need)."
 done
 
-mkdir -p "$lib" "$bin" "$apps"
-rm -rf "$lib/fonts" "$lib/icons"
-cp "$package/guesswork" "$package/libraylib.so" "$lib/"
-# The fonts, and the icons the window takes, go beside the program, where it looks for them.
-cp -R "$package/fonts" "$lib/fonts"
-cp -R "$package/icons" "$lib/icons"
-chmod 755 "$lib/guesswork"
-ln -sfn "$lib/guesswork" "$bin/guesswork"
 # The menu starts the program by its full path: ~/.local/bin is not on every desktop's PATH.
-sed -e "s|^Exec=.*|Exec=$bin/guesswork|" -e "s|^TryExec=.*|TryExec=$bin/guesswork|" "$package/guesswork.desktop" >"$apps/guesswork.desktop"
+sed -e "s|^Exec=.*|Exec=$bin/guesswork|" -e "s|^TryExec=.*|TryExec=$bin/guesswork|" "$package/$id.desktop" >"$work/$id.desktop"
+
+# What goes where: SOURCE and PATH pairs, then the one link.
+plan=("$package/guesswork" "$lib/guesswork" "$package/libraylib.so" "$lib/libraylib.so"
+      "$work/$id.desktop" "$apps/$id.desktop" "$package/$id.metainfo.xml" "$metainfo/$id.metainfo.xml")
+for font in "$package"/fonts/*; do plan+=("$font" "$lib/fonts/$(basename "$font")"); done
 for icon in "$package"/icons/hicolor/*/apps/guesswork.png; do
   size=$(basename "$(dirname "$(dirname "$icon")")")
-  mkdir -p "$icons/$size/apps"
-  cp "$icon" "$icons/$size/apps/guesswork.png"
+  # The window takes its icon from beside the program; the desktop from the icon theme.
+  plan+=("$icon" "$lib/icons/hicolor/$size/apps/guesswork.png" "$icon" "$icons/$size/apps/guesswork.png")
 done
+link=$bin/guesswork
+
+# Everything is checked before anything changes.
+targets=()
+for ((i = 1; i < ${#plan[@]}; i += 2)); do targets+=("${plan[$i]}"); done
+targets+=("$link")
+for path in "${targets[@]}"; do
+  above=$(foreign_link_above "$path")
+  [ -z "$above" ] || fail "$above is a link, which install.sh did not make, so it does not write through it. Nothing was changed."
+  if [ -e "$path" ] || [ -L "$path" ]; then
+    as_installed "$path" || fail "$path is there already and was not installed by install.sh (or was changed since). Move it away and try again; nothing was changed."
+  fi
+done
+
+# Folders are made one level at a time, so that those it made are recorded and can go again.
+declare -A made=()
+new_record=()
+make_folder() { # DIR
+  local dir=$1
+  [ -d "$dir" ] && return
+  make_folder "$(dirname "$dir")"
+  mkdir "$dir"
+  made[$dir]=1
+}
+for path in "${targets[@]}"; do make_folder "$(dirname "$path")"; done
+# Folders made by an earlier installation stay recorded while they are there.
+for path in "${rec_order[@]}"; do
+  if [ "${rec_kind[$path]}" = dir ] && [ -d "$path" ] && [ ! -L "$path" ]; then made[$path]=1; fi
+done
+# Shallowest first, so that --uninstall, going backwards, empties a folder before its parent.
+while IFS= read -r dir; do
+  [ -z "$dir" ] || new_record+=("dir"$'\t'"-"$'\t'"$dir")
+done < <(printf '%s\n' "${!made[@]}" | awk '{ print length($0) "\t" $0 }' | sort -n | cut -f 2-)
+
+declare -A planned=()
+for ((i = 0; i < ${#plan[@]}; i += 2)); do
+  source=${plan[$i]} path=${plan[$((i + 1))]}
+  rm -f "$path"
+  cp "$source" "$path"
+  planned[$path]=1
+  new_record+=("file"$'\t'"$(checksum "$path")"$'\t'"$path")
+done
+chmod 755 "$lib/guesswork"
+new_record+=("file"$'\t'"$(checksum "$lib/guesswork")"$'\t'"$lib/guesswork")
+rm -f "$link"
+ln -s "$lib/guesswork" "$link"
+planned[$link]=1
+new_record+=("link"$'\t'"$lib/guesswork"$'\t'"$link")
+# Files of an earlier installation that this one no longer has go, if they are as installed.
+for path in "${rec_order[@]}"; do
+  if [ "${rec_kind[$path]}" != dir ] && [ -z "${planned[$path]:-}" ] && as_installed "$path"; then rm -f "$path"; fi
+done
+printf '%s\n' "${new_record[@]}" | awk -F '\t' '{ last[$3] = $0; if (!($3 in seen)) { order[++n] = $3; seen[$3] = 1 } } END { for (i = 1; i <= n; i++) print last[order[i]] }' >"$record"
 refresh_caches
 
-echo "Guesswork is installed: $bin/guesswork, and in the desktop's menu under Games."
+echo "Guesswork is installed: $link, and in the desktop's menu under Games."
 case ":$PATH:" in
   *":$bin:"*) ;;
   *) echo "Add $bin to PATH to start it by name from a terminal." ;;

@@ -4,18 +4,22 @@
 #   bash scripts/package.sh [--linux-only]
 #
 #   guesswork-VERSION-linux-x64.tar.gz   compiled ahead of time (Native AOT): one executable, its
-#                                        libraylib.so, the fonts and their licences, the icons,
-#                                        guesswork.desktop and install.sh
-#   guesswork-VERSION-windows-x64.zip    self-contained, one executable with raylib.dll and the fonts
-#   guesswork-VERSION-macos-arm64.zip    self-contained, one executable with libraylib.dylib and the fonts
-#   guesswork-VERSION-macos-x64.zip
+#                                        libraylib.so, the fonts and their licences, the icons, the
+#                                        desktop entry, the AppStream metainfo and install.sh
+#   guesswork-VERSION-windows-x64.zip    self-contained, one compressed executable (the game's icon,
+#                                        version resource and manifest) with raylib.dll and the fonts
+#   guesswork-VERSION-macos-arm64.zip    Guesswork.app: the program and libraylib.dylib in
+#   guesswork-VERSION-macos-x64.zip      Contents/MacOS, the fonts and the .icns in Contents/Resources
 #
 # VERSION is the one in Directory.Build.props. The fonts are the build machine's own (Debian's
-# fonts-comfortaa and fonts-dejavu-core). The Linux package is then run (scripts/smoke.sh: a full
-# question and the menu walk, without .NET and without system fonts); the others cannot be run
-# here, so the script checks that each archive holds the executable, the native library and the
-# fonts. Installs what a fresh Debian machine lacks: a C toolchain for the native compilation, the
-# fonts, zip, and the virtual display that draws the icons and runs the game.
+# fonts-comfortaa and fonts-dejavu-core); the icons are drawn by the packaged Linux game. The Linux
+# package is played by scripts/smoke.sh (a full question and the menu walk, without .NET and without
+# system fonts) and the Windows one under Wine by scripts/smoke-windows.sh; the macOS ones cannot
+# be run here, so their layout is checked. Then the package tests read the archives back
+# (tests/Guesswork.Desktop.Tests/Packages). It also checks that the README names the glibc the
+# Linux files need and the macOS their Mach-O files need, and that appstreamcli accepts the
+# metainfo. Installs what a fresh Debian machine lacks: a C toolchain for the native compilation,
+# the fonts, zip, appstream, Wine, and the virtual display that draws the icons and runs the game.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -28,8 +32,9 @@ for arg in "$@"; do
   esac
 done
 
-packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig
+packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream
           xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
+$linux_only || packages+=(wine wine64)
 bash scripts/ensure-packages.sh "${packages[@]}"
 command -v dotnet >/dev/null || { echo "The .NET 10 SDK is needed (dotnet on PATH)."; exit 1; }
 
@@ -71,10 +76,10 @@ publish() { # RID OUT [MSBUILD PROPERTY...]
 }
 
 # Each archive must hold these (paths inside its top folder), and its executable must be built for its machine.
-check_archive() { # ARCHIVE LISTING EXECUTABLE FILE-TYPE NATIVE-LIBRARY
-  local archive=$1 listing=$2 exe=$3 type=$4 native=$5 top
+check_archive() { # ARCHIVE LISTING EXECUTABLE FILE-TYPE NATIVE-LIBRARY [FONTS-FOLDER]
+  local archive=$1 listing=$2 exe=$3 type=$4 native=$5 fonts=${6:-fonts} top
   top=$(basename "$archive" | sed -E 's/\.(tar\.gz|zip)$//')
-  for need in "$exe" "$native" fonts/Comfortaa-Bold.ttf fonts/DejaVuSans-Bold.ttf fonts/Comfortaa-LICENSE.txt fonts/DejaVu-LICENSE.txt; do
+  for need in "$exe" "$native" "$fonts"/{Comfortaa-Bold.ttf,DejaVuSans-Bold.ttf,Comfortaa-LICENSE.txt,DejaVu-LICENSE.txt}; do
     if ! grep -qxF "$top/$need" <<<"$listing"; then
       echo "package.sh: $(basename "$archive") lacks $need" >&2
       exit 1
@@ -91,6 +96,12 @@ check_archive() { # ARCHIVE LISTING EXECUTABLE FILE-TYPE NATIVE-LIBRARY
 summary=()
 
 # ---- Linux x64, compiled ahead of time -----------------------------------------------------------
+id=com.example.guesswork # the reverse-DNS id of the desktop entry, the metainfo and the macOS bundle
+metainfo=packaging/linux/$id.metainfo.xml
+appstreamcli validate --no-net "$metainfo" >/dev/null || { appstreamcli validate --no-net "$metainfo" >&2; exit 1; }
+newest_release=$(grep -m 1 -o '<release version="[^"]*"' "$metainfo" | cut -d '"' -f 2)
+[ "$newest_release" = "$version" ] || { echo "package.sh: the newest release in $metainfo is $newest_release, not $version" >&2; exit 1; }
+
 start=$(date +%s.%N)
 name=guesswork-$version-linux-x64
 stage=$work/$name
@@ -100,41 +111,89 @@ mkdir -p "$stage"
 cp "$work/publish-linux-x64/Guesswork.Desktop" "$stage/guesswork"
 cp "$work/publish-linux-x64/libraylib.so" "$stage/"
 add_fonts "$stage"
-cp packaging/linux/guesswork.desktop scripts/install.sh "$stage/"
+cp "packaging/linux/$id.desktop" "$metainfo" scripts/install.sh "$stage/"
 chmod 755 "$stage/install.sh"
-# The icons are drawn by the packaged game itself.
-"${display[@]}" "$stage/guesswork" --data-dir "$work/icon-data" --export-icons "$stage/icons/hicolor" >/dev/null
+
+# The oldest glibc the Linux files run on is the newest symbol version they need; the README must say it.
+glibc=$(objdump -T "$stage/guesswork" "$stage/libraylib.so" | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -n 1)
+readme_glibc=$(grep -o 'glibc [0-9.]* or later' README.md | head -n 1 | cut -d ' ' -f 2)
+if [ "$glibc" != "$readme_glibc" ]; then
+  echo "package.sh: the Linux package needs glibc $glibc, but README.md says glibc ${readme_glibc:-(nothing)}" >&2
+  exit 1
+fi
+
+# The icons are drawn by the packaged game itself: the PNG files, and the .ico and .icns for the others.
+icons=$work/icons
+"${display[@]}" "$stage/guesswork" --data-dir "$work/icon-data" --export-icons "$icons" 2>/dev/null
+mkdir -p "$stage/icons/hicolor"
+cp -R "$icons"/*x* "$stage/icons/hicolor/"
 tar --sort=name --owner=0 --group=0 --numeric-owner -C "$work" -czf "$dist/$name.tar.gz" "$name"
 listing=$(tar -tzf "$dist/$name.tar.gz" | sed 's:/$::')
 check_archive "$dist/$name.tar.gz" "$listing" guesswork "ELF 64-bit LSB .*x86-64" libraylib.so
-for need in guesswork.desktop install.sh icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256}/apps/guesswork.png; do
+for need in "$id.desktop" "$id.metainfo.xml" install.sh icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256}/apps/guesswork.png; do
   grep -qxF "$name/$need" <<<"$listing" || { echo "package.sh: $name.tar.gz lacks $need" >&2; exit 1; }
 done
 built=$(seconds "$start")
 start=$(date +%s.%N)
 bash scripts/smoke.sh "$dist/$name.tar.gz"
-summary+=("$name.tar.gz  $(du -h "$dist/$name.tar.gz" | cut -f1)  built and run (${built} s to build, $(seconds "$start") s to run)")
+# The metainfo's screenshots are ones the smoke run took, by file name.
+for shot in $(grep -o '<image>[^<]*</image>' "$metainfo" | sed -E 's:.*/([^/<]*)</image>:\1:'); do
+  [ -n "$(find "$dist/smoke-shots" -name "$shot")" ] || { echo "package.sh: $metainfo lists the screenshot $shot, which the smoke run did not take" >&2; exit 1; }
+done
+summary+=("$name.tar.gz  $(du -h "$dist/$name.tar.gz" | cut -f1)  built and run (${built} s to build, $(seconds "$start") s to run; needs glibc $glibc)")
 
 # ---- Windows and macOS, self-contained -----------------------------------------------------------
+# One file each, compressed: half the size, and the form that starts under Wine as well.
+single_file=(--self-contained -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true)
 if ! $linux_only; then
-  for target in "win-x64 windows-x64 Guesswork.exe raylib.dll PE32+.*x86-64" \
-                "osx-arm64 macos-arm64 guesswork libraylib.dylib Mach-O 64-bit.*arm64" \
-                "osx-x64 macos-x64 guesswork libraylib.dylib Mach-O 64-bit.*x86_64"; do
-    read -r rid label exe native type <<<"$target"
+  start=$(date +%s.%N)
+  name=guesswork-$version-windows-x64
+  stage=$work/$name
+  echo "package.sh: $name (self-contained)"
+  publish win-x64 "$work/publish-win-x64" "${single_file[@]}" -p:ApplicationIcon="$icons/guesswork.ico"
+  mkdir -p "$stage"
+  cp "$work/publish-win-x64/Guesswork.Desktop.exe" "$stage/Guesswork.exe"
+  cp "$work/publish-win-x64/raylib.dll" "$stage/"
+  add_fonts "$stage"
+  (cd "$work" && zip -qr "$dist/$name.zip" "$name")
+  check_archive "$dist/$name.zip" "$(unzip -Z1 "$dist/$name.zip" | sed 's:/$::')" Guesswork.exe "PE32+.*x86-64" raylib.dll
+  built=$(seconds "$start")
+  start=$(date +%s.%N)
+  bash scripts/smoke-windows.sh "$dist/$name.zip"
+  summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built and run under Wine (${built} s to build, $(seconds "$start") s to run)")
+
+  macos_floor=""
+  for target in "osx-arm64 macos-arm64 Mach-O 64-bit.*arm64" "osx-x64 macos-x64 Mach-O 64-bit.*x86_64"; do
+    read -r rid label type <<<"$target"
     start=$(date +%s.%N)
     name=guesswork-$version-$label
-    stage=$work/$name
-    echo "package.sh: $name (self-contained)"
-    publish "$rid" "$work/publish-$rid" --self-contained -p:PublishSingleFile=true
-    mkdir -p "$stage"
-    built_exe=$(find "$work/publish-$rid" -maxdepth 1 -type f -name 'Guesswork.Desktop*' | head -n 1)
-    cp "$built_exe" "$stage/$exe"
-    cp "$work/publish-$rid/$native" "$stage/"
-    add_fonts "$stage"
-    (cd "$work" && zip -qr "$dist/$name.zip" "$name")
-    check_archive "$dist/$name.zip" "$(unzip -Z1 "$dist/$name.zip" | sed 's:/$::')" "$exe" "$type" "$native"
-    summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built, not run ($(seconds "$start") s to build)")
+    app=$work/$name/Guesswork.app
+    echo "package.sh: $name (self-contained app bundle)"
+    publish "$rid" "$work/publish-$rid" "${single_file[@]}"
+    mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+    cp "$work/publish-$rid/Guesswork.Desktop" "$app/Contents/MacOS/Guesswork"
+    cp "$work/publish-$rid/libraylib.dylib" "$app/Contents/MacOS/"
+    add_fonts "$app/Contents/Resources"
+    cp "$icons/guesswork.icns" "$app/Contents/Resources/"
+    # The bundle may not claim an older macOS than any of its Mach-O files accepts.
+    minimum=$(for f in "$app/Contents/MacOS/Guesswork" "$app/Contents/MacOS/libraylib.dylib"; do bash scripts/macho-minimum.sh "$f"; done | sort -V | tail -n 1)
+    sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM_MACOS@/$minimum/g" packaging/macos/Info.plist >"$app/Contents/Info.plist"
+    printf 'APPL????' >"$app/Contents/PkgInfo"
+    (cd "$work" && zip -qry "$dist/$name.zip" "$name")
+    check_archive "$dist/$name.zip" "$(unzip -Z1 "$dist/$name.zip" | sed 's:/$::')" Guesswork.app/Contents/MacOS/Guesswork "$type" \
+      Guesswork.app/Contents/MacOS/libraylib.dylib Guesswork.app/Contents/Resources/fonts
+    macos_floor=$(printf '%s\n' "$macos_floor" "$minimum" | sort -V | tail -n 1)
+    summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built, not run (${minimum} or later; $(seconds "$start") s to build)")
   done
+  readme_macos=$(grep -o 'macOS [0-9.]* or later' README.md | head -n 1 | cut -d ' ' -f 2)
+  if [ "$macos_floor" != "$readme_macos" ]; then
+    echo "package.sh: the macOS packages need macOS $macos_floor, but README.md says macOS ${readme_macos:-(nothing)}" >&2
+    exit 1
+  fi
+
+  # The archives read back as a player's system would read them: icons, version resource, bundle.
+  echo "package.sh: the package tests"
+  GUESSWORK_PACKAGES=$dist dotnet test tests/Guesswork.Desktop.Tests -c Release -nologo -v quiet --filter "FullyQualifiedName~Guesswork.Desktop.Tests.Packages"
 fi
 
 echo

@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Runs every test of Guesswork. Installs what a fresh Debian machine lacks (a virtual display, the
-# libraries the window loads, the game's fonts), restores the NuGet packages, then runs the tests,
-# under a virtual display when none is set.
+# libraries the window loads, the game's fonts, appstreamcli), restores the NuGet packages, then
+# runs the tests, under a virtual display when none is set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth fontconfig fonts-comfortaa fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0
+packages=(xvfb xauth fontconfig appstream fonts-comfortaa fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0
           libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 bash scripts/ensure-packages.sh "${packages[@]}"
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Guesswork.Platform.Runtime;
@@ -58,13 +59,17 @@ public sealed class DesktopHost : IDisposable
         this.system = system;
         buttonAt = ButtonAt;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // On macOS the window draws at the screen's full density (Retina) rather than being scaled up.
+        Raylib.SetConfigFlags(OperatingSystem.IsMacOS() ? ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow : ConfigFlags.ResizableWindow);
         // Raylib crashes inside InitWindow when it finds no display, so that case is told apart first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         RasteriserThreads.Limit(window.OpeningSize.Width, window.OpeningSize.Height);
         Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("No window could be opened on this display.");
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("No window could be opened on this display. " + (OperatingSystem.IsLinux()
+                ? "The game needs OpenGL 3.3: install your graphics driver's OpenGL library (Debian's libgl1-mesa-dri)."
+                : "The game needs OpenGL 3.3: update your graphics driver."));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         window.Opened();
@@ -75,8 +80,11 @@ public sealed class DesktopHost : IDisposable
         // The worker that built the first scene has finished before the sound device opens, so from
         // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
+        // From here on boxes that fit their text measure it with the font it is drawn in.
+        runtime.Boxes.Glyphs = text;
         afterFirstFrame = firstFrameDrawn;
-        bench = BenchProbe.FromEnvironment(log.Write);
+        // The figures are what a bench run asks for, so they go to standard output, unlike notices.
+        bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
         if (bench is { Hovering: true }) bench.Cursors = CountCursors;
         if (commands is not null)
         {
@@ -102,12 +110,12 @@ public sealed class DesktopHost : IDisposable
             // Nothing moves while the window is in the background, so nothing new is drawn there.
             var dt = deterministic ? 1f / 60 : Raylib.IsWindowFocused() ? (float)Math.Min(MaxFrameTime, frameStart - last) : 0f;
             last = frameStart;
-            window.Update(frameStart, readKeys: !scripted);
+            window.Update(frameStart);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (bench?.NextHover() is { } onButton) BenchHover(onButton);
             PointerInput();
-            KeyInput();
+            KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
             CollectAfterSceneChange();
@@ -285,13 +293,20 @@ public sealed class DesktopHost : IDisposable
 
     private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
 
-    /// <summary>Physical keys into the runtime; a scripted run ignores the keyboard, as it does the mouse.</summary>
-    private void KeyInput()
+    /// <summary>
+    /// Physical keys into the runtime, in the order they were pressed, and F11 to the window: a key
+    /// pressed and released within one frame is in the queue all the same. A scripted run ignores
+    /// the keyboard, as it does the mouse.
+    /// </summary>
+    private void KeyInput(double now)
     {
         if (scripted) return;
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if ((shift ? KeyNames.WithShift((KeyboardKey)key) : KeyNames.Of((KeyboardKey)key)) is { } name) runtime.QueueKey(name);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11) window.ToggleFullScreen(now);
+            else if ((shift ? KeyNames.WithShift(key) : KeyNames.Of(key)) is { } name) runtime.QueueKey(name);
+        }
     }
 
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>
@@ -314,7 +329,7 @@ public sealed class DesktopHost : IDisposable
                     waitFrames = SettleFrames;
                     return true;
                 case KeyCommand key:
-                    runtime.QueueKey(key.Key.Length == 1 ? key.Key.ToUpperInvariant() : key.Key);
+                    runtime.QueueKey(KeyNames.FromScript(key.Key)!);
                     waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:
@@ -328,6 +343,13 @@ public sealed class DesktopHost : IDisposable
                     var e = FindOrFail(print.Line, print.Name);
                     if (e is null) return false;
                     Console.Out.WriteLine($"{print.Name}\t{(e.IsShown ? "shown" : "hidden")}\t{e.FirstLabel()?.Text ?? ""}");
+                    break;
+                case RectCommand rect:
+                    var boxed = FindOrFail(rect.Line, rect.Name);
+                    if (boxed is null) return false;
+                    var r = runtime.Fit.ToWindow(boxed.ScreenRect);
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{rect.Name}\t{(boxed.IsShown ? "shown" : "hidden")}\t{r.X:0}\t{r.Y:0}\t{r.Width:0}\t{r.Height:0}"));
                     break;
                 case SizeCommand size:
                     Raylib.SetWindowSize(size.Width, size.Height);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Guesswork.Desktop;
 using Guesswork.Desktop.Demo;
 using Guesswork.Platform.Hosting;
@@ -14,6 +15,7 @@ namespace Guesswork.Desktop
     {
         public static int Run(string[] args)
         {
+            var readable = WindowsConsole.Attach();
             Options options;
             try
             {
@@ -21,20 +23,19 @@ namespace Guesswork.Desktop
             }
             catch (UsageException e)
             {
-                Console.Error.WriteLine(e.Message);
+                StartFailure.Report(e.Message, CommandLine.IsTestRun(args));
                 Console.Error.WriteLine(CommandLine.Usage);
                 return 2;
             }
-            if (options.Help)
+            if (options.Help || options.Version)
             {
-                Console.Out.WriteLine(CommandLine.Usage);
+                var text = options.Help ? CommandLine.Usage : $"Guesswork {typeof(Launcher).Assembly.GetName().Version?.ToString(3)}";
+                // Started on Windows without a console, the answer would go nowhere: it is shown instead.
+                if (readable) Console.Out.WriteLine(text);
+                else NativeDialog.Show(text);
                 return 0;
             }
-            if (options.Version)
-            {
-                Console.Out.WriteLine($"Guesswork {typeof(Launcher).Assembly.GetName().Version?.ToString(3)}");
-                return 0;
-            }
+            var testRun = options.ScriptFile is not null || options.ScreenshotFile is not null || options.ExportIcons is not null;
 
             var log = new ConsoleLog();
             var game = options.Demo ? new GameDefinition(DemoScenes.Create(), 0, [DemoScenes.Glyphs]) : Guesswork.Game.Definition();
@@ -48,19 +49,14 @@ namespace Guesswork.Desktop
                 if (options.FontFile is { } font && (File.Exists(font) || Directory.Exists(font)) && FontFile.Problem(font) is { } problem)
                     throw new UsageException($"The font file {font} {problem}.");
             }
-            catch (UsageException e)
+            catch (Exception e) when (e is UsageException or ScriptException)
             {
-                Console.Error.WriteLine(e.Message);
-                return 2;
-            }
-            catch (ScriptException e)
-            {
-                Console.Error.WriteLine(e.Message);
+                StartFailure.Report(e.Message, testRun);
                 return 2;
             }
 
             // Finding the fonts (beside the program, else through fontconfig in child processes) and rasterising them go on while the window opens.
-            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, AppContext.BaseDirectory, log.Error), game.Texts));
+            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, PackageLayout.ResourceFolder(AppContext.BaseDirectory), log.Error), game.Texts));
             _ = Task.Run(game.Prepare);
             _ = JitWarmUp.Start(typeof(GameRuntime).Assembly, typeof(Guesswork.Game).Assembly, typeof(Launcher).Assembly);
 
@@ -71,12 +67,12 @@ namespace Guesswork.Desktop
             }
             catch (StoreInUseException e)
             {
-                Console.Error.WriteLine(e.Message);
+                StartFailure.Report(e.Message, testRun);
                 return 1;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"The data folder {options.DataDir ?? DataFolder.Default()} cannot be used: {e.Message}");
+                StartFailure.Report($"The data folder {options.DataDir ?? DataFolder.Default()} cannot be used: {e.Message}", testRun);
                 return 1;
             }
 
@@ -101,7 +97,7 @@ namespace Guesswork.Desktop
                             System = system,
                             Audio = audio,
                         }, options.Ads);
-                        var built = new GameRuntime(game.Scenes, services);
+                        var built = new GameRuntime(game.Scenes, services) { TextScale = options.TextScale };
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
                         built.SetWindowSize(window.OpeningSize.Width, window.OpeningSize.Height);
@@ -110,12 +106,20 @@ namespace Guesswork.Desktop
                         built.Frame(1f / 60);
                         return built;
                     });
+                    // Asked to end (a session logging out, kill, Ctrl+C), the game ends as when its window is closed: progress and window kept, exit 0.
+                    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, system.EndOnSignal);
+                    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, system.EndOnSignal);
                     using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox, script);
                     exitCode = host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)
                 {
-                    Console.Error.WriteLine(e.Message);
+                    StartFailure.Report(e.Message, testRun);
+                    exitCode = 1;
+                }
+                catch (DllNotFoundException)
+                {
+                    StartFailure.Report(MissingLibrary, testRun);
                     exitCode = 1;
                 }
                 finally
@@ -129,6 +133,12 @@ namespace Guesswork.Desktop
             // The store has said on standard error that progress was not saved.
             return exitCode == 0 && !prefs.AllSaved ? 1 : exitCode;
         }
+
+        /// <summary>What to do when the window library that comes with the game cannot be loaded, on each system.</summary>
+        private static string MissingLibrary =>
+            OperatingSystem.IsWindows() ? "The game's window library raylib.dll is missing or damaged: unzip the whole download again, keeping raylib.dll beside Guesswork.exe."
+            : OperatingSystem.IsMacOS() ? "The game's window library libraylib.dylib is missing or damaged: download the game again and replace Guesswork.app."
+            : "The game's window library libraylib.so is missing or damaged: unpack the whole package again, keeping libraylib.so beside the program.";
 
         private static int ResolveScene(SceneList scenes, string? requested, int fallback)
         {

@@ -1,4 +1,3 @@
-using Guesswork.Ads;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Scenes;

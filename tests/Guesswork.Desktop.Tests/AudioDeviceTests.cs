@@ -47,7 +47,7 @@ public sealed class AudioDeviceTests : IDisposable
         var run = GameProcess.RunWith(HomeWithSoundConfig($"pcm.!default {{ type file slave.pcm \"null\" file \"{capture}\" format \"raw\" }}\n"),
             "--data-dir", data, "--ads", "never", "--script", scriptFile);
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(NoDevice, run.Output);
+        Assert.DoesNotContain(NoDevice, run.Errors);
         var bytes = File.ReadAllBytes(capture);
         // Two channels of 32-bit floats; both carry the same mono clip.
         var samples = new float[bytes.Length / 8];
@@ -115,8 +115,8 @@ public sealed class AudioDeviceTests : IDisposable
             "--data-dir", Path.Combine(folder, "data"), "--ads", "never", "--script", MusicScript());
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(NoDevice, run.Output);
-        Assert.DoesNotContain("could not be loaded", run.Output);
+        Assert.DoesNotContain(NoDevice, run.Errors);
+        Assert.DoesNotContain("could not be loaded", run.Errors);
         Assert.Contains("MusicButton\tshown", run.Output);
     }
 
@@ -127,7 +127,9 @@ public sealed class AudioDeviceTests : IDisposable
             "--data-dir", Path.Combine(folder, "data"), "--ads", "never", "--script", MusicScript());
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Single(run.Output.Split('\n'), l => l == NoDevice);
+        // A notice, so on standard error: standard output is left to what the run prints.
+        Assert.Single(run.Errors.Split('\n'), l => l == NoDevice);
+        Assert.DoesNotContain(NoDevice, run.Output);
         Assert.Contains("MusicButton\tshown", run.Output);
     }
 }

@@ -21,6 +21,11 @@ public class CommandLineTests
         { ["-h"], o => o.Help },
         { ["--version"], o => o.Version },
         { ["--seed", "1", "--seed", "2"], o => o.Seed == 2 },
+        { ["-V"], o => o.Version },
+        { ["--size=800x600"], o => o.Size == (800, 600) },
+        { ["--seed=-5"], o => o.Seed == -5 },
+        { ["--data-dir=/tmp/a=b"], o => o.DataDir == "/tmp/a=b" },
+        { ["--screenshot=a.png", "--frames=5"], o => o.ScreenshotFile == "a.png" && o.Frames == 5 },
     };
 
     [Theory]
@@ -51,6 +56,12 @@ public class CommandLineTests
     [InlineData("--size takes", "--size", "800x600x2")]
     [InlineData("--size takes", "--size", "9000x600")]
     [InlineData("--ads takes one of", "--ads", "sometimes")]
+    [InlineData("needs a value", "--data-dir=")]
+    [InlineData("--demo takes no value", "--demo=yes")]
+    [InlineData("--help takes no value", "--help=me")]
+    [InlineData("Unknown option \"--nope\"", "--nope=1")]
+    [InlineData("Unknown option \"-V=1\"", "-V=1")]
+    [InlineData("whole number", "--seed=abc")]
     public void Unknown_or_malformed_flags_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -60,7 +71,18 @@ public class CommandLineTests
     [Fact]
     public void The_usage_names_every_flag_the_parser_knows()
     {
-        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--screenshot", "--frames", "--script", "--ads", "--size", "--demo", "--help", "--version" })
+        foreach (var flag in new[] { "--data-dir", "--seed", "--scene", "--font", "--screenshot", "--frames", "--script", "--ads", "--size", "--demo", "--help", "-h", "--version", "-V" })
             Assert.Contains(flag, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void The_usage_lists_the_players_options_first_and_the_testing_ones_under_their_own_heading()
+    {
+        var usage = CommandLine.Usage;
+        var testing = usage.IndexOf("Testing options:", StringComparison.Ordinal);
+
+        Assert.True(testing > 0, usage);
+        Assert.All(new[] { "--data-dir", "--size", "--font", "--help", "--version" }, flag => Assert.InRange(usage.IndexOf(flag, StringComparison.Ordinal), 0, testing));
+        Assert.All(new[] { "--seed", "--scene", "--screenshot", "--frames", "--script", "--ads", "--demo" }, flag => Assert.True(usage.IndexOf(flag, StringComparison.Ordinal) > testing, flag));
     }
 }

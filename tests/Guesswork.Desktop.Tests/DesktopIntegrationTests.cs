@@ -47,9 +47,29 @@ public sealed class DesktopIntegrationTests : IDisposable
         }
     }
 
+    // ---- what software centres read ----------------------------------------------------------------
+
+    [Fact]
+    public void The_metainfo_passes_appstreamcli_and_names_the_desktop_entry_and_this_version()
+    {
+        var metainfo = Path.Combine(RepoRoot(), "packaging", "linux", Metainfo);
+        var xml = System.Xml.Linq.XDocument.Load(metainfo).Root!;
+
+        var validation = Bash(folder, "-c", $"appstreamcli validate --no-net --pedantic '{metainfo}'");
+
+        Assert.True(validation.ExitCode == 0, validation.ToString());
+        Assert.Equal(Id, xml.Element("id")!.Value);
+        Assert.Equal(DesktopEntry, xml.Element("launchable")!.Value);
+        Assert.True(File.Exists(Path.Combine(RepoRoot(), "packaging", "linux", DesktopEntry)));
+        Assert.Equal(typeof(Options).Assembly.GetName().Version!.ToString(3), xml.Element("releases")!.Elements("release").First().Attribute("version")!.Value);
+        Assert.NotNull(xml.Element("content_rating"));
+    }
+
     // ---- install.sh ---------------------------------------------------------------------------------
 
     private static readonly string[] IconSizes = ["16x16", "32x32", "48x48", "64x64", "128x128", "256x256"];
+
+    private const string Id = "com.example.guesswork", DesktopEntry = Id + ".desktop", Metainfo = Id + ".metainfo.xml";
 
     /// <summary>An unpacked package laid out as scripts/package.sh lays it, with a stand-in for the program.</summary>
     private string FakePackage()
@@ -61,7 +81,8 @@ public sealed class DesktopIntegrationTests : IDisposable
         File.WriteAllText(Path.Combine(package, "libraylib.so"), "native library");
         File.WriteAllText(Path.Combine(package, "fonts", "Comfortaa-Bold.ttf"), "font");
         File.WriteAllText(Path.Combine(package, "fonts", "Comfortaa-LICENSE.txt"), "licence");
-        File.Copy(Path.Combine(RepoRoot(), "packaging", "linux", "guesswork.desktop"), Path.Combine(package, "guesswork.desktop"));
+        foreach (var file in new[] { DesktopEntry, Metainfo })
+            File.Copy(Path.Combine(RepoRoot(), "packaging", "linux", file), Path.Combine(package, file));
         File.Copy(Path.Combine(RepoRoot(), "scripts", "install.sh"), Path.Combine(package, "install.sh"));
         foreach (var size in IconSizes)
         {
@@ -96,7 +117,8 @@ public sealed class DesktopIntegrationTests : IDisposable
         var package = FakePackage();
         var home = Path.Combine(folder, "home");
         // What the player already has, which neither step may touch.
-        string[] theirs = [".local/bin/other", ".local/share/applications/other.desktop", ".local/share/icons/hicolor/16x16/apps/other.png", ".local/share/guesswork/prefs.json"];
+        string[] theirs = [".local/bin/other", ".local/share/applications/other.desktop", ".local/share/icons/hicolor/16x16/apps/other.png", ".local/share/guesswork/prefs.json",
+            ".local/lib/guesswork/notes.txt"];
         foreach (var f in theirs)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(home, f))!);
@@ -128,7 +150,8 @@ public sealed class DesktopIntegrationTests : IDisposable
         Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "libraylib.so")));
         Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", "fonts", "Comfortaa-LICENSE.txt")));
         Assert.True(File.Exists(WindowIcon.FileOf(Path.Combine(home, ".local", "lib", "guesswork", "icons", "hicolor"), 64)));
-        var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "guesswork.desktop"));
+        var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", DesktopEntry));
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "metainfo", Metainfo)));
         Assert.Contains($"Exec={command}", entry);
         Assert.Contains("Icon=guesswork", entry);
         Assert.All(IconSizes, size => Assert.Equal(size, File.ReadAllText(Path.Combine(home, ".local", "share", "icons", "hicolor", size, "apps", "guesswork.png"))));
@@ -137,15 +160,15 @@ public sealed class DesktopIntegrationTests : IDisposable
 
         Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
         Assert.Equal(theirs.Order(StringComparer.Ordinal), FilesUnder(home));
-        Assert.False(Directory.Exists(Path.Combine(home, ".local", "lib", "guesswork")));
         Assert.All(theirs, f => Assert.Equal("mine", File.ReadAllText(Path.Combine(home, f))));
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "share", "metainfo")));
     }
 
     [Fact]
     public void Install_refuses_without_user_and_from_a_folder_that_is_not_a_package()
     {
         var package = FakePackage();
-        var home = Path.Combine(folder, "home");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
         File.Delete(Path.Combine(package, "libraylib.so"));
 
         var withoutUser = Bash(home, Path.Combine(package, "install.sh"));
@@ -156,5 +179,75 @@ public sealed class DesktopIntegrationTests : IDisposable
         Assert.Equal(1, incomplete.ExitCode);
         Assert.Contains("it lacks libraylib.so", incomplete.Errors);
         Assert.False(Directory.Exists(Path.Combine(home, ".local")));
+    }
+
+    /// <summary>What is under a folder: each file with its text, each link with its target, without following links.</summary>
+    private static string[] Snapshot(string dir) =>
+        [.. new DirectoryInfo(dir).EnumerateFileSystemInfos("*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 })
+            .Select(f => Path.GetRelativePath(dir, f.FullName) + (f.LinkTarget is { } target ? " -> " + target : f is FileInfo file ? ": " + File.ReadAllText(file.FullName) : "/"))
+            .Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string, string> ForeignThings => new()
+    {
+        { "a file of the player's where the command goes", ".local/bin/guesswork is there already and was not installed by install.sh" },
+        { "a link there to another program", ".local/bin/guesswork is there already and was not installed by install.sh" },
+        { "the player's own desktop entry", $"applications/{DesktopEntry} is there already and was not installed by install.sh" },
+        { "the program's folder a link to another folder", ".local/lib/guesswork is a link, which install.sh did not make" },
+        { "an icon folder a link to another folder", "hicolor/48x48 is a link, which install.sh did not make" },
+        { "a relative HOME", "HOME is \"home\", not an absolute path" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignThings))]
+    public void Install_refuses_to_replace_or_write_through_what_it_did_not_make_and_changes_nothing(string thing, string message)
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, "home");
+        var elsewhere = Directory.CreateDirectory(Path.Combine(folder, "elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(elsewhere, "theirs.txt"), "mine");
+        string At(string relative)
+        {
+            var path = Path.Combine(home, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return path;
+        }
+        Directory.CreateDirectory(home);
+        switch (thing)
+        {
+            case "a file of the player's where the command goes": File.WriteAllText(At(".local/bin/guesswork"), "mine"); break;
+            case "a link there to another program": File.CreateSymbolicLink(At(".local/bin/guesswork"), "/bin/true"); break;
+            case "the player's own desktop entry": File.WriteAllText(At($".local/share/applications/{DesktopEntry}"), "mine"); break;
+            case "the program's folder a link to another folder": Directory.CreateSymbolicLink(At(".local/lib/guesswork"), elsewhere); break;
+            case "an icon folder a link to another folder": Directory.CreateSymbolicLink(At(".local/share/icons/hicolor/48x48"), elsewhere); break;
+        }
+        var before = Snapshot(folder);
+
+        var run = thing == "a relative HOME"
+            ? Bash(folder, "-c", $"cd '{folder}' && HOME=home bash '{Path.Combine(package, "install.sh")}' --user")
+            : Bash(home, Path.Combine(package, "install.sh"), "--user");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(message, run.Errors);
+        Assert.Equal(before, Snapshot(folder));
+    }
+
+    [Fact]
+    public void Uninstall_keeps_an_installed_file_the_player_changed_and_a_reinstall_refuses_to_replace_it()
+    {
+        var package = FakePackage();
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        var install = Path.Combine(package, "install.sh");
+        Assert.Equal(0, Bash(home, install, "--user").ExitCode);
+        var entry = Path.Combine(home, ".local", "share", "applications", DesktopEntry);
+        File.AppendAllText(entry, "Hidden=true\n");
+
+        var again = Bash(home, install, "--user");
+        var uninstall = Bash(home, install, "--user", "--uninstall");
+
+        Assert.Equal(1, again.ExitCode);
+        Assert.Contains($"{entry} is there already", again.Errors);
+        Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
+        Assert.Contains($"Kept {entry}", uninstall.Output);
+        Assert.Equal([Path.Combine(".local", "share", "applications", DesktopEntry)], FilesUnder(home));
     }
 }

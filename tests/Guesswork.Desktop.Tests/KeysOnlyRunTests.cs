@@ -49,4 +49,18 @@ public sealed class KeysOnlyRunTests : IDisposable
             Assert.Equal((1280, 720), (image.Width, image.Height));
         }
     }
+
+    [DisplayFact]
+    public void Shift_Tab_in_a_script_moves_the_focus_back()
+    {
+        // On the main menu: the first Tab shows the focus on PLAY, two more reach the monster shop, Shift+Tab goes back to settings.
+        var script = Path.Combine(folder, "back.script");
+        File.WriteAllText(script, "wait 5\nkey Tab\nkey Tab\nkey Tab\nkey Shift+Tab\nkey Enter\nwait 2\nprint settingsMenuObj\nprint shopMenuObj\nquit\n");
+
+        var run = GameProcess.Run("--data-dir", Path.Combine(folder, "data"), "--size", "540x960", "--ads", "never", "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output.Split('\n').Where(l => l.Contains('\t')).Select(l => string.Join('\t', l.TrimEnd('\r').Split('\t').Take(2))).ToList();
+        Assert.Equal(["settingsMenuObj\tshown", "shopMenuObj\thidden"], printed);
+    }
 }

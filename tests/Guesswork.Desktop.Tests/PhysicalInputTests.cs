@@ -25,6 +25,49 @@ public sealed class PhysicalInputTests : IDisposable
     }
 
     [PrivateDisplayFact]
+    public void F11_pressed_and_released_within_one_frame_switches_full_screen_every_time_and_the_window_file_follows()
+    {
+        using var screen = new PrivateDisplay();
+        var (x, y) = PrivateDisplay.CentredWindow(540, 960);
+        var empty = screen.Pixel(5, 5); // outside the window, until it covers the whole display
+        using var game = GameProcess.Start(screen.Environment(), "--data-dir", DataDir, "--size", "540x960");
+        Assert.True(WaitFor(() => screen.Pixel(x + 270, y + 480) != empty, 30), "the game's window never showed");
+
+        for (var press = 1; press <= 4; press++)
+        {
+            screen.Type(["F11"]); // press and release with nothing in between
+            var full = press % 2 == 1;
+            Assert.True(WaitFor(() => (screen.Pixel(5, 5) != empty) == full, 10), $"press {press} of F11 was lost");
+            Assert.True(WaitFor(() => KeptFullScreen() == full, 10), $"after press {press} the window file says full screen is {KeptFullScreen()}");
+        }
+    }
+
+    /// <summary>The full-screen state in the kept window file, or null while there is none.</summary>
+    private bool? KeptFullScreen()
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, WindowFile.FileName)));
+            return json.RootElement.GetProperty("fullScreen").GetBoolean();
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition, int seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            if (condition()) return true;
+            Thread.Sleep(50);
+        }
+        return condition();
+    }
+
+    [PrivateDisplayFact]
     public void A_scripted_run_ignores_the_physical_keyboard()
     {
         using var screen = new PrivateDisplay();

@@ -213,18 +213,21 @@ public sealed class ProgramRunTests : IDisposable
     public void The_window_opens_and_a_screenshot_shows_the_demo_scene()
     {
         var shot = Path.Combine(folder, "shots", "demo.png");
+        var script = Write("demo-shot.txt", $"wait 3\nrect picture\nrect cellG\nrect next\nshot {shot}\n");
 
-        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--size", "540x960", "--screenshot", shot);
+        var run = GameProcess.Run("--demo", "--data-dir", DataDir, "--size", "540x960", "--script", script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 50, $"only {image.DistinctColours()} colours");
-        // The reference space is drawn at half size: the background, the sun, a grid cell and the button.
-        AssertColour(image[20, 20], "FFF6E0", "background");
-        AssertColour(image[270, 345], "FFCA28", "sun");
-        AssertColour(image[52, 482], "4FC3F7", "first grid cell");
-        AssertColour(image[160, 740], "FF7043", "next button");
+        // Where the layout put them, as the script's rect reports: the background, the sun, a grid cell and the button.
+        var rects = run.Output.Split('\n').Select(l => l.Split('\t')).Where(f => f.Length == 6 && f[1] == "shown")
+            .ToDictionary(f => f[0], f => f[2..].Select(v => (int)float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+        AssertColour(image[4, 4], "FFF6E0", "background");
+        AssertColour(image[rects["picture"][0] + rects["picture"][2] / 2, rects["picture"][1] + rects["picture"][3] / 2], "FFCA28", "sun");
+        AssertColour(image[rects["cellG"][0] + rects["cellG"][2] / 8, rects["cellG"][1] + rects["cellG"][3] / 2], "4FC3F7", "first grid cell");
+        AssertColour(image[rects["next"][0] + rects["next"][2] / 8, rects["next"][1] + rects["next"][3] / 2], "FF7043", "next button");
     }
 
     [DisplayFact]

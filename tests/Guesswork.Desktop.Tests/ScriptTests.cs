@@ -44,6 +44,10 @@ public class ScriptTests
     [InlineData("size 10x10")]
     [InlineData("memory now")]
     [InlineData("key 1")]
+    [InlineData("key Shift+")]
+    [InlineData("key Shift+F5")]
+    [InlineData("key shift+Tab")]
+    [InlineData("key Shift+Shift+Tab")]
     [InlineData("wait 216001")]
     [InlineData("wait 99999999999")]
     public void A_bad_line_is_reported_with_its_file_and_line_number(string bad)
@@ -64,6 +68,19 @@ public class ScriptTests
     public void Every_key_the_game_knows_and_waits_up_to_an_hour_are_accepted(string line)
     {
         Assert.Single(Script.Parse(line, "s.txt"));
+    }
+
+    [Theory]
+    [InlineData("Shift+Tab", "Shift+Tab")]
+    [InlineData("Tab", "Tab")]
+    [InlineData("Shift+a", "A")]
+    [InlineData("Shift+Enter", "Enter")]
+    [InlineData("Shift+Escape", "Escape")]
+    public void A_key_with_shift_reaches_the_game_as_the_keyboard_sends_it(string written, string sent)
+    {
+        var command = Assert.IsType<KeyCommand>(Assert.Single(Script.Parse($"key {written}", "s.txt")));
+
+        Assert.Equal(sent, KeyNames.FromScript(command.Key));
     }
 
     [Fact]

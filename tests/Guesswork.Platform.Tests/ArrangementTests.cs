@@ -6,71 +6,48 @@ namespace Guesswork.Platform.Tests;
 
 public class ArrangementTests
 {
-    [Theory]
-    [InlineData(1280, 720, ScreenShape.Landscape)]
-    [InlineData(1920, 1080, ScreenShape.Landscape)]
-    [InlineData(1024, 768, ScreenShape.Landscape)]
-    [InlineData(540, 960, ScreenShape.Portrait)]
-    [InlineData(360, 640, ScreenShape.Portrait)]
-    [InlineData(800, 800, ScreenShape.Portrait)]
-    public void The_window_shape_picks_the_arrangement_and_the_viewport_covers_the_window(int w, int h, ScreenShape shape)
-    {
-        var fit = ScreenFit.Of(w, h);
-
-        Assert.Equal(shape, fit.Shape);
-        var space = ReferenceSpace.SizeOf(shape);
-        var view = fit.Viewport;
-        // The whole reference space is on screen, centred, and the viewport is exactly the window.
-        Assert.True(view.X <= 0.01f && view.Y <= 0.01f && view.X + view.Width >= space.X - 0.01f && view.Y + view.Height >= space.Y - 0.01f);
-        Assert.Equal(w, view.Width * fit.Scale, 2);
-        Assert.Equal(h, view.Height * fit.Scale, 2);
-        Assert.Equal(new Vector2(0, 0), Round(fit.ToReference(fit.Offset)));
-    }
-
-    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
-
     [Fact]
-    public void Turning_the_window_moves_placed_elements_there_and_back_and_keeps_their_state()
+    public void Resizing_the_window_rearranges_the_boxes_for_its_area_and_keeps_their_state()
     {
         Element? card = null, dim = null;
+        var areas = new List<WindowArea>();
         var scenes = new SceneList().Add("one", (scene, _) =>
         {
-            card = scene.Root.Add(new Element("card", 10, 20, 300, 400) { Label = new Label("kept", 40, Rgba.Black) }.InLandscape(900, 30, 600, 200, 0.5f));
-            dim = scene.Root.Add(new Element("dim") { FillWindow = true, Fill = Rgba.Black });
+            dim = scene.Root.Add(new Element("dim") { Fill = Rgba.Black }.Sized(Length.Grow(), Length.Grow()));
+            card = dim.Add(new Element("card") { Label = new Label("kept", 40, Rgba.Black) }
+                .Sized(Length.Fixed(600), Length.Fixed(400)).Floating(new Vector2(0.5f, 0.5f)));
+            dim.Arranged = areas.Add;
         });
         var host = new HeadlessHost(scenes);
         host.Step();
-        card!.Label!.Text = "changed while portrait";
+        card!.Label!.Text = "changed";
 
-        host.Runtime.SetWindowSize(1280, 720);
-        host.Step();
-        Assert.Equal(new Placement(900, 30, 600, 200, 0.5f), Placement.Of(card));
-        Assert.Equal(new Vector2(1920, 1080), host.Scene.Root.Size);
-        Assert.Equal(host.Runtime.Fit.Viewport, dim!.ScreenRect);
-
-        host.Runtime.SetWindowSize(1024, 768);
-        host.Step();
-        Assert.Equal(host.Runtime.Fit.Viewport, dim.ScreenRect);
-        Assert.True(dim.ScreenRect.Y < 0, "a 4:3 window shows margins above and below the landscape space");
-
-        host.Runtime.SetWindowSize(540, 960);
-        host.Step();
-        Assert.Equal(new Placement(10, 20, 300, 400), Placement.Of(card));
-        Assert.Equal("changed while portrait", card.Label.Text);
+        foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (540, 960), (2560, 1080) })
+        {
+            host.Runtime.SetWindowSize(w, h);
+            host.Step();
+            var view = host.Runtime.Fit.Viewport;
+            Assert.Equal(view, dim!.ScreenRect);
+            Assert.Equal(view.Center, card.ScreenRect.Center);
+            Assert.Equal(host.Runtime.Area, areas[^1]);
+        }
+        Assert.Equal([Aspect.Tall, Aspect.Wide, Aspect.Standard, Aspect.Tall, Aspect.UltraWide], areas.Select(a => a.Aspect));
+        Assert.Equal("changed", card.Label.Text);
     }
 
     [Fact]
-    public void A_scene_loaded_in_a_landscape_window_starts_in_its_landscape_arrangement()
+    public void A_scene_loaded_later_picks_its_arrangement_for_the_window_before_it_wakes()
     {
+        WindowArea? seen = null;
         var scenes = new SceneList()
             .Add("first", (_, _) => { })
-            .Add("second", (scene, _) => scene.Root.Add(new Element("moved", 0, 0, 10, 10).InLandscape(500, 500, 10, 10)));
+            .Add("second", (scene, _) => scene.Root.Add(new Element("picky")).Arranged = a => seen = a);
         var host = new HeadlessHost(scenes);
         host.Runtime.SetWindowSize(1280, 720);
         host.Runtime.LoadScene(1);
         host.Step();
 
-        Assert.Equal(new Vector2(500, 500), host.Get("moved").LocalPosition);
+        Assert.Equal(new WindowArea(new Vector2(1920, 1080), Aspect.Wide), seen);
     }
 
     [Fact]

@@ -180,6 +180,45 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Escape_goes_on_to_the_key_listeners_when_the_top_card_cannot_close_even_if_a_card_below_it_could()
+    {
+        var host = Menu();
+        host.Click("open");
+        // A small card over the dialog, leaving the dialog's cancel button uncovered; its own close is switched off.
+        var card = host.Get("dialog").Add(new Element("card", 100, 100, 800, 500) { Fill = Rgba.White });
+        var close = Button(card, "closeCard", 20, 20, press: card.Hide);
+        card.CancelButton = close;
+        close.Button!.Interactable = false;
+        var mark = journal.Mark;
+
+        host.Key("Escape");
+
+        Assert.True(host.Shown("card"));
+        Assert.True(host.Shown("dialog"));
+        Assert.Contains("keys.Key Escape", journal.Since(mark));
+        Assert.DoesNotContain("cancel.Press", journal.Since(mark));
+    }
+
+    [Fact]
+    public void Tab_reads_the_buttons_of_a_card_before_the_column_beside_it_though_their_rows_interleave()
+    {
+        var host = TestScenes.Host((scene, _) =>
+        {
+            var root = scene.Root;
+            Button(root, "back", 20, 20, 100, 100);
+            var card = root.Add(new Element("card", 100, 300, 400, 500) { Fill = Rgba.White });
+            Button(card, "first", 50, 60, 300, 150);
+            Button(card, "second", 50, 260, 300, 150);
+            Button(root, "top", 600, 250, 400, 150);
+            Button(root, "middle", 600, 430, 400, 150);
+            Button(root, "bottom", 600, 610, 400, 150);
+        });
+        host.Step().Key("Tab");
+
+        Assert.Equal(["back", "first", "second", "top", "middle", "bottom"], host.Runtime.Focus.Candidates.Select(e => e.Name));
+    }
+
+    [Fact]
     public void A_focused_button_covered_on_a_screen_still_up_hands_the_focus_to_the_next_one()
     {
         var host = Menu(primary: "b");

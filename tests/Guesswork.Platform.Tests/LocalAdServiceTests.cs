@@ -11,7 +11,7 @@ public class LocalAdServiceTests
     private int scenePresses;
 
     /// <summary>Two scenes; the first is one big button over the whole screen, so any press that gets through is counted.</summary>
-    private (HeadlessHost Host, LocalAdService Ads) Start(AdMode mode = AdMode.Instant, HouseAdArt? art = null, bool initialise = true)
+    private (HeadlessHost Host, LocalAdService Ads) Start(AdMode mode = AdMode.Instant, HouseAdArt? art = null, bool initialise = true, IReadOnlyList<string>? playScenes = null)
     {
         var scenes = new SceneList()
             .Add("One", (scene, _) => scene.Root.Add(new Element("sceneButton", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height)
@@ -19,7 +19,7 @@ public class LocalAdServiceTests
                 Button = new Button(() => scenePresses++),
             }))
             .Add("Two", (_, _) => { });
-        var ads = new LocalAdService(mode, art);
+        var ads = new LocalAdService(new LocalAdOptions { Mode = mode, PlayScenes = playScenes }, art);
         var host = new HeadlessHost(scenes, fullScreenAds: ads, bannerAds: ads);
         ads.Attach(host.Runtime);
         if (initialise)
@@ -219,18 +219,24 @@ public class LocalAdServiceTests
     }
 
     [Theory]
-    [InlineData(AdMode.Normal, 179f, false)]
-    [InlineData(AdMode.Normal, 181f, true)]
-    [InlineData(AdMode.Instant, 0f, true)]
-    public void After_an_interstitial_the_next_is_ready_only_three_minutes_of_play_later_in_normal_mode(AdMode mode, float played, bool ready)
+    [InlineData(AdMode.Normal, "playing", 179f, false)]
+    [InlineData(AdMode.Normal, "playing", 181f, true)]
+    [InlineData(AdMode.Normal, "away from the keys", 400f, false)] // only the minute after the last press is play
+    [InlineData(AdMode.Normal, "in a scene that is not play", 400f, false)]
+    [InlineData(AdMode.Instant, "playing", 0f, true)]
+    public void After_an_interstitial_the_next_is_ready_only_three_minutes_of_play_later_in_normal_mode(AdMode mode, string how, float seconds, bool ready)
     {
-        var (host, ads) = Start(mode);
+        var (host, ads) = Start(mode, playScenes: ["One"]);
         Seconds(host, 2);
         Assert.True(ads.IsReady("video")); // the first one as soon as it has loaded
         Show(ads, "video");
         Seconds(host, 6).Click("adClose");
 
-        host.Step(1, played); // play time is frame time, however long the frames
+        if (how == "in a scene that is not play") host.Runtime.LoadScene("Two");
+        if (how == "away from the keys") host.Step(1, seconds);
+        else
+            for (var left = seconds; left > 0; left -= 10)
+                host.Key("X").Step(1, MathF.Min(10, left)); // a key every ten seconds, in frames of any length
         Seconds(host, 0.1f);
 
         Assert.Equal(ready, ads.IsReady("video"));
@@ -302,6 +308,39 @@ public class LocalAdServiceTests
         Assert.InRange(rect.Y, ReferenceSpace.Height - 150, ReferenceSpace.Height);
         Assert.InRange(rect.Height, 1, 140);
         Assert.InRange(rect.Y + rect.Height, 0, ReferenceSpace.Height);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void In_any_window_the_banner_keeps_to_the_bottom_band_inside_it_and_the_advertisement_covers_the_window(int w, int h)
+    {
+        var (host, ads) = Start();
+        ads.SetPosition(BannerPosition.BottomCenter);
+        ads.Show("banner");
+        host.Runtime.SetWindowSize(w, h);
+        Show(ads);
+        host.Step();
+        var window = host.Runtime.Fit.Viewport;
+
+        var banner = host.Get("bannerAd").ScreenRect;
+        Assert.True(banner.X >= window.X && banner.X + banner.Width <= window.X + window.Width, $"the banner at {banner} leaves the window {window}");
+        Assert.InRange(banner.Y, window.Y + window.Height - 150, window.Y + window.Height - banner.Height);
+        // In a tall window it stands in the middle; in a wide one it keeps to the bottom-left corner.
+        if (w <= h) Assert.Equal(window.X + window.Width / 2, banner.X + banner.Width / 2, 0.5f);
+        else Assert.True(banner.X + banner.Width / 2 < window.X + window.Width / 2, $"the banner at {banner} is not on the left");
+
+        var ad = host.Get("fullScreenAd").ScreenRect;
+        Assert.Equal(window, ad);
+        foreach (var part in new[] { "adCountdown", "adClose", "adContent" })
+        {
+            var r = host.Get(part).ScreenRect;
+            Assert.True(r.X >= window.X && r.Y >= window.Y && r.X + r.Width <= window.X + window.Width + 0.01f && r.Y + r.Height <= window.Y + window.Height + 0.01f,
+                $"{part} at {r} leaves the window {window}");
+        }
     }
 
     [Fact]

@@ -208,6 +208,15 @@ public sealed class PreferenceStoreTests : IDisposable
         var mark = journal.Mark;
         host.Click("saveNotice").Key("Q");
         Assert.Equal(["under.Press", "keys.Key Q"], journal.Since(mark).Where(e => !e.EndsWith(".Update", StringComparison.Ordinal)));
+        // Centred at the top of the window, whatever its shape.
+        foreach (var (w, h) in new[] { (360, 640), (1280, 720), (2560, 1080) })
+        {
+            host.Runtime.SetWindowSize(w, h);
+            host.Step();
+            var (notice, window) = (host.Get("saveNotice").ScreenRect, host.Runtime.Fit.Viewport);
+            Assert.Equal(window.X + window.Width / 2, notice.X + notice.Width / 2, 0.5f);
+            Assert.InRange(notice.Y, window.Y, window.Y + 100);
+        }
 
         Directory.Delete(PrefsFile + ".tmp");
         now += FilePreferenceStore.RetryInterval;

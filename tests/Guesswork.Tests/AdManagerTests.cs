@@ -63,7 +63,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void An_interstitial_keeps_checking_every_frame_and_is_shown_once_ready_even_after_a_scene_change()
+    public void An_interstitial_keeps_checking_every_frame_while_its_scene_is_on_and_is_dropped_once_the_player_leaves_it()
     {
         var host = Start();
         var ads = host.Find<AdManager>();
@@ -75,17 +75,31 @@ public class AdManagerTests
 
         host.Runtime.LoadScene("Second");
         host.Step(3);
-        Assert.Empty(service.Shows);
-
         service.Ready.Add("video");
-        host.Step();
         host.Step(5);
 
-        var shown = Assert.Single(service.Shows);
-        Assert.Equal("video", shown.PlacementId);
-        Assert.Null(shown.Finished);
-        Assert.Equal(14, service.Count("ready video"));
-        Assert.Equal(0, service.Count("ready rewardedVideo"));
+        Assert.Empty(service.Shows);
+        Assert.Equal(10, service.Count("ready video"));
+        Assert.Equal(0, service.Count("content video"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_its_asker_no_longer_wants_is_dropped_before_it_is_shown(bool reward)
+    {
+        var host = Start();
+        var ads = host.Find<AdManager>();
+        var wanted = true;
+
+        ads.StartTask(ads.WaitForAd(reward, () => wanted));
+        host.Step(3);
+        wanted = false;
+        service.Ready.UnionWith(["video", "rewardedVideo"]);
+        host.Step(3);
+
+        Assert.Empty(service.Shows);
+        Assert.False(ads.RewardedVideoPending);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class AdsHouseServiceTests
     }
 
     [Fact]
-    public void An_interstitial_asked_for_before_the_service_is_ready_shows_once_it_is_even_in_the_next_scene()
+    public void An_interstitial_asked_for_before_the_service_is_ready_is_dropped_when_the_player_moves_to_the_next_scene()
     {
         var host = Start(AdMode.Normal);
         host.Find<AdManager>().ShowAd();
@@ -67,9 +67,11 @@ public class AdsHouseServiceTests
         Assert.Null(host.TryGet("fullScreenAd"));
 
         host.Runtime.LoadScene("Second");
-        Seconds(host, 2);
-
+        Seconds(host, 5);
         Assert.Equal("Second", host.Scene.Name);
+        Assert.Null(host.TryGet("fullScreenAd"));
+
+        host.Find<AdManager>().ShowAd(); // one asked for in this scene, now that the service is ready, comes up
         Assert.True(host.Shown("fullScreenAd"));
         Assert.StartsWith("VIDEO ENDS IN", host.Text("adCountdown"));
     }

@@ -6,7 +6,7 @@ using Guesswork.Tests.Support;
 
 namespace Guesswork.Tests;
 
-/// <summary>Every scene in portrait and landscape windows: what the player can press is on screen and apart.</summary>
+/// <summary>Every scene in tall, 4:3 and wide windows: what the player can press is inside the window and apart.</summary>
 public class ArrangementTests
 {
     public static TheoryData<string, int, int> ScenesAndWindows()
@@ -29,13 +29,14 @@ public class ArrangementTests
         host.TryGet("NoTableSelected")?.Hide();
         host.Runtime.LayOut();
 
-        var space = ReferenceSpace.SizeOf(host.Runtime.Shape);
+        var window = host.Runtime.Fit.Viewport;
         var buttons = Clickable(host).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
             var r = b.ScreenRect;
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= space.X + 0.5f && r.Y + r.Height <= space.Y + 0.5f, $"{b.Name} at {r} leaves the {space} space");
+            Assert.True(r.X >= window.X - 0.5f && r.Y >= window.Y - 0.5f && r.X + r.Width <= window.X + window.Width + 0.5f && r.Y + r.Height <= window.Y + window.Height + 0.5f,
+                $"{b.Name} at {r} leaves the window {window}");
         }
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)

@@ -91,26 +91,56 @@ public class PlayWithAdsTests
 
     [Theory]
     [InlineData("next word")]
+    [InlineData("escape")]
     [InlineData("leave the play scene")]
-    public void A_rewarded_video_that_finishes_after_its_question_ended_gives_nothing(string how)
+    public void A_rewarded_video_given_up_while_it_loads_never_plays_and_gives_nothing(string how)
     {
         var prefs = new MemoryPreferenceStore();
         var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry");
         Assert.False(RewardedVideoUp(host)); // still loading
-        if (how == "next word") host.Click("closeLoseScreen");
-        else host.Key("Escape").Step();
+        switch (how)
+        {
+            case "next word": host.Click("closeLoseScreen"); break;
+            case "escape": host.Key("Escape"); break;
+            default: host.Runtime.LoadScene(global::Guesswork.Game.TableSelection); host.Step(); break;
+        }
 
-        WatchRewardedVideo(host);
-        if (how != "next word") host.Runtime.LoadScene(global::Guesswork.Game.Play);
-        host.Step(2);
+        var videos = 0;
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            if (RewardedVideoUp(host)) videos++;
+            host.Step();
+        }
 
-        Assert.Equal(2, host.Runtime.ActiveScene!.BuildIndex);
-        Assert.Equal(0, host.Game().wrongCounter);
-        Assert.Equal("TRIES LEFT: 6", host.Text("attemptsRemainingText"));
+        Assert.Equal(0, videos);
         Assert.Equal(5, prefs.GetInt("hint"));
-        Assert.All(Enumerable.Range(0, 6), p => Assert.False(host.PartShown(p)));
         Assert.False(AdManager.rewardedVideoFinised);
-        Assert.Single(host.Log.Lines, l => l == Dropped);
+        Assert.DoesNotContain("Video Finished", host.Log.Lines);
+        Assert.DoesNotContain(Dropped, host.Log.Lines);
+        if (how == "leave the play scene") return;
+        Assert.Equal(0, host.Game().wrongCounter); // the next word is on, untouched
+        Assert.Equal("TRIES LEFT: 6", host.Text("attemptsRemainingText"));
+    }
+
+    [Fact]
+    public void While_the_rewarded_video_loads_its_button_says_so_and_reads_as_before_once_the_video_has_been()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs);
+        const string normal = "WATCH A VIDEO: +2 TRIES";
+        Assert.Equal(normal, host.Text("closeLoseScreenButForRetry"));
+        Assert.False(host.Shown("videoSpinner"));
+
+        host.Click("closeLoseScreenButForRetry").Step();
+        Assert.Equal(VideoButtonLook.LoadingText, host.Text("closeLoseScreenButForRetry"));
+        Assert.True(host.Shown("videoSpinner"));
+
+        StepUntil(host, () => RewardedVideoUp(host));
+        host.Step(60).Click("adClose").Step(2); // closed early: no reward, the lose card stays
+
+        Assert.True(host.Shown("loseScreen"));
+        Assert.Equal(normal, host.Text("closeLoseScreenButForRetry"));
+        Assert.False(host.Shown("videoSpinner"));
     }
 
     [Fact]
@@ -132,7 +162,7 @@ public class PlayWithAdsTests
     }
 
     [Fact]
-    public void A_retry_on_the_next_lost_question_while_the_first_video_loads_takes_that_video_for_itself()
+    public void A_retry_on_the_next_lost_question_after_the_first_video_was_given_up_gets_a_video_of_its_own()
     {
         var prefs = new MemoryPreferenceStore();
         var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry").Click("closeLoseScreen");
@@ -149,17 +179,23 @@ public class PlayWithAdsTests
     }
 
     [Fact]
-    public void The_next_question_starts_at_once_and_the_interstitial_comes_when_ready_even_in_another_scene()
+    public void The_next_question_starts_at_once_and_an_interstitial_not_ready_then_never_comes_up_later()
     {
         var prefs = new MemoryPreferenceStore();
-        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreen");
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreen"); // the service is still loading
         Assert.Equal(0, host.Game().wrongCounter);
         Assert.False(host.Shown("loseScreen"));
-        Assert.NotEqual(true, host.TryGet("fullScreenAd")?.IsShown);
 
-        host.Click("tableSelection").Step();
+        var ads = 0;
+        for (var frame = 0; frame < 5 * 60; frame++)
+        {
+            if (frame == 2 * 60) host.Click("tableSelection");
+            if (host.TryGet("fullScreenAd") is not null) ads++;
+            host.Step();
+        }
+
         Assert.Equal("TableSelection", host.Runtime.ActiveScene!.Name);
-        StepUntil(host, () => host.TryGet("fullScreenAd")?.IsShown == true, maxFrames: 5 * 60);
+        Assert.Equal(0, ads);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed record Options
     public bool Version { get; init; }
     /// <summary>The window size asked for; null opens the window as it was last kept.</summary>
     public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>How much larger every label is drawn, 1 to 2.</summary>
+    public float TextScale { get; init; } = 1f;
 }
 
 /// <summary>Reads the command line; a wrong flag is a <see cref="UsageException"/> with a message for the player.</summary>
@@ -29,18 +32,24 @@ public static class CommandLine
     public const string Usage = """
         Usage: guesswork [options]
 
+        Options:
           --data-dir DIR        keep progress in DIR (default: the per-user data folder)
+          --size WxH            window size in pixels (default: as last kept, else 1280x720)
+          --text-scale S        draw every text S times larger, 1.0 to 2.0 (default 1.0)
+          --font FILE           draw text with this TrueType font
+          -h, --help            show this help and exit
+          -V, --version         show the version and exit
+
+        Testing options:
           --seed N              seed the random choices, so a run can be replayed
           --scene NAME|INDEX    start in the scene of that name or build index
-          --font FILE           draw text with this TrueType font
           --screenshot FILE     save a PNG of the window after --frames N frames, then exit
-          --frames N            frames to run before the screenshot (default 3)
-          --script FILE         drive the game with a script (click, key, wait, shot, print, quit)
+          --frames N            frames to run before the screenshot (default 3, at most 216000)
+          --script FILE         drive the game with a script (click, key, wait, shot, print, rect, quit)
           --ads MODE            advertisements: normal, instant, never, fail or skip (default normal)
-          --size WxH            window size in pixels (default: as last kept, else 1280x720)
           --demo                show the platform demo scenes instead of the game
-          --help                show this help and exit
-          --version             show the version and exit
+
+        A value may also be joined to its option with "=", as in --size=800x600.
         """;
 
     private static readonly string[] AdModes = ["normal", "instant", "never", "fail", "skip"];
@@ -51,8 +60,19 @@ public static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            // --name=value is --name value in one argument.
+            string? joined = null;
+            var equals = flag.IndexOf('=');
+            if (flag.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+                (flag, joined) = (flag[..equals], flag[(equals + 1)..]);
             string Value()
             {
+                if (joined is not null)
+                {
+                    var given = joined;
+                    joined = null;
+                    return given.Length > 0 ? given : throw new UsageException($"{flag} needs a value.");
+                }
                 if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{flag} needs a value.");
                 return args[++i];
@@ -75,17 +95,28 @@ public static class CommandLine
                 "--script" => o with { ScriptFile = Value() },
                 "--ads" => o with { Ads = AdMode(Value()) },
                 "--size" => WithSize(o, Value()),
+                "--text-scale" => o with { TextScale = TextScale(Value()) },
                 "--demo" => o with { Demo = true },
                 "--export-icons" => o with { ExportIcons = Value() },
                 "--help" or "-h" => o with { Help = true },
-                "--version" => o with { Version = true },
+                "--version" or "-V" => o with { Version = true },
                 _ => throw new UsageException($"Unknown option \"{flag}\"."),
             };
+            if (joined is not null) throw new UsageException($"{flag} takes no value, not \"{joined}\".");
         }
         if (o.Frames is not null && o.ScreenshotFile is null)
             throw new UsageException("--frames goes with --screenshot.");
         return o;
     }
+
+    private static float TextScale(string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var k) && k >= 1f && k <= 2f
+            ? k
+            : throw new UsageException($"--text-scale takes a number from 1.0 to 2.0, such as 1.5, not \"{text}\".");
+
+    /// <summary>Whether a command line, even one that cannot be read, asks for a test run (a script, a screenshot, the icon files), which shows no dialog.</summary>
+    public static bool IsTestRun(IReadOnlyList<string> args) =>
+        args.Any(a => a.StartsWith("--script", StringComparison.Ordinal) || a.StartsWith("--screenshot", StringComparison.Ordinal) || a.StartsWith("--export-icons", StringComparison.Ordinal));
 
     /// <summary>A screenshot run waits at most as long as a script may: an hour of frames.</summary>
     private static int AtMostAnHour(int frames) => frames <= Script.MaxWaitFrames ? frames

@@ -16,6 +16,9 @@ public sealed record ShotCommand(int Line, string File) : ScriptCommand(Line);
 
 public sealed record PrintCommand(int Line, string Name) : ScriptCommand(Line);
 
+/// <summary>Prints where an element lies on screen, in window pixels, as laid out.</summary>
+public sealed record RectCommand(int Line, string Name) : ScriptCommand(Line);
+
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);
 
 /// <summary>Resizes the window, as a player dragging its edge would.</summary>
@@ -86,16 +89,17 @@ public static class Script
             ScriptCommand command = verb switch
             {
                 "click" when arg.Length > 0 => new ClickCommand(n, arg),
-                "key" when KeyNames.IsKnown(arg.Length == 1 ? arg.ToUpperInvariant() : arg) => new KeyCommand(n, arg),
-                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)})"),
+                "key" when KeyNames.FromScript(arg) is not null => new KeyCommand(n, arg),
+                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)}, each also after Shift+)"),
                 "wait" when int.TryParse(arg, out var f) && f >= 0 && f <= MaxWaitFrames => new WaitCommand(n, f),
                 "wait" when int.TryParse(arg, out _) || long.TryParse(arg, out _) => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": wait takes 0 to {MaxWaitFrames} frames (an hour)"),
                 "shot" when arg.Length > 0 => new ShotCommand(n, arg),
                 "print" when arg.Length > 0 => new PrintCommand(n, arg),
+                "rect" when arg.Length > 0 => new RectCommand(n, arg),
                 "quit" when arg.Length == 0 => new QuitCommand(n),
                 "size" when CommandLine.TrySize(arg) is { } size => new SizeCommand(n, size.Width, size.Height),
                 "memory" when arg.Length == 0 => new MemoryCommand(n),
-                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click NAME, key L, wait N, shot FILE, print NAME, size WxH, memory, quit)"),
+                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click, key, wait, shot, print, rect, size, memory, quit)"),
             };
             commands.Add(command);
         }

@@ -6,7 +6,7 @@ namespace Guesswork.Desktop.Demo;
 
 /// <summary>
 /// Two small scenes that exercise the platform on its own: Unicode text, a picture, a grid, a
-/// button that changes scene and a frame task that counts seconds.
+/// button that changes scene and a frame task that counts seconds, laid out by boxes.
 /// </summary>
 public static class DemoScenes
 {
@@ -20,15 +20,23 @@ public static class DemoScenes
     {
         var root = scene.Root;
         root.Fill = Rgba.Hex("#FFF6E0");
-        root.Add(new Element("title", 90, 120, 900, 160) { Label = new Label("Guesswork demo", 90, Rgba.Hex("#3A2E7A")) });
-        root.Add(new Element("glyphs", 90, 300, 900, 200) { Label = new Label(Glyphs, 52, Rgba.Hex("#202040")) { WordWrap = true } });
-        root.Add(new Element("picture", 390, 540, 300, 300) { Picture = Sun });
-        var grid = root.Add(new Element("grid", 90, 900, 900, 240) { Grid = new GridLayout { CellSize = new Vector2(100, 100), Spacing = new Vector2(12, 12) } });
+        // Two columns in a wide window, one in a tall one.
+        var page = Group(root, "demoPage", Flow.Column, Length.Grow());
+        page.Box!.Padding = Edges.All(40);
+        page.Arranged = area => page.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
+        var left = Group(page, "demoLeft", Flow.Column, Length.Fit());
+        left.Add(new Element("title") { Label = new Label("Guesswork demo", 90, Rgba.Hex("#3A2E7A")) }.Sized(Length.Fit(), Length.Fit()));
+        left.Add(new Element("glyphs") { Label = new Label(Glyphs, 52, Rgba.Hex("#202040")) { WordWrap = true } }.Sized(Length.Grow(max: 900), Length.Fit()));
+        left.Add(new Element("picture") { Picture = Sun }.Sized(Length.Fixed(300), Length.Fixed(300)));
+        var right = Group(page, "demoRight", Flow.Column, Length.Fit());
+        var grid = right.Add(new Element("grid") { Grid = new GridLayout { CellSize = new Vector2(100, 100), Spacing = new Vector2(12, 12) } }
+            .Sized(Length.Fixed(900), Length.Fixed(240)));
         foreach (var c in "GRIDCELLS")
             grid.Add(new Element("cell" + c, 0, 0, 0, 0) { Fill = Rgba.Hex("#4FC3F7"), Roundness = 0.3f, Label = new Label(c.ToString(), 64, Rgba.Hex("#0B2545")) });
-        var counter = root.Add(new Element("counter", 90, 1200, 900, 100) { Label = new Label("0 s", 60, Rgba.Hex("#202040")) });
+        var counter = right.Add(new Element("counter") { Label = new Label("0 s", 60, Rgba.Hex("#202040")) }.Sized(Length.Fit(), Length.Fit()));
         counter.AddComponent(new SecondsCounter());
-        var button = root.Add(new Element("next", 290, 1400, 500, 160) { Fill = Rgba.Hex("#FF7043"), Roundness = 0.5f, Label = new Label("Next scene", 64, Rgba.Hex("#1A1A1A")) });
+        var button = right.Add(new Element("next") { Fill = Rgba.Hex("#FF7043"), Roundness = 0.5f, Label = new Label("Next scene", 64, Rgba.Hex("#1A1A1A")) }
+            .Sized(Length.Fixed(500), Length.Fixed(160)));
         button.Button = new Button(() => runtime.LoadScene("DemoTwo"));
     }
 
@@ -36,10 +44,16 @@ public static class DemoScenes
     {
         var root = scene.Root;
         root.Fill = Rgba.Hex("#E3F2FD");
-        root.Add(new Element("title", 90, 300, 900, 200) { Label = new Label("Second scene", 90, Rgba.Hex("#0D47A1")) });
-        var back = root.Add(new Element("back", 290, 1400, 500, 160) { Fill = Rgba.Hex("#66BB6A"), Roundness = 0.5f, Label = new Label("Back", 64, Rgba.Hex("#1A1A1A")) });
+        var page = Group(root, "demoPage", Flow.Column, Length.Grow());
+        page.Add(new Element("title") { Label = new Label("Second scene", 90, Rgba.Hex("#0D47A1")) }.Sized(Length.Fit(), Length.Fit()));
+        var back = page.Add(new Element("back") { Fill = Rgba.Hex("#66BB6A"), Roundness = 0.5f, Label = new Label("Back", 64, Rgba.Hex("#1A1A1A")) }
+            .Sized(Length.Fixed(500), Length.Fixed(160)));
         back.Button = new Button(() => runtime.LoadScene(0));
     }
+
+    /// <summary>A group of boxes, its children centred with room between them.</summary>
+    private static Element Group(Element parent, string name, Flow flow, Length size) =>
+        parent.Add(new Element(name).Sized(size, size).Flowing(flow, 40).Aligned(Align.Center, Align.Center));
 
     private static readonly Picture Sun = new("sun",
     [

@@ -63,11 +63,11 @@ public sealed class PictureCache : IDisposable
 
     public static bool Worth(Picture picture) => picture.Shapes.Count >= MinShapes;
 
-    /// <summary>Starts a drawn frame; textures unused for a while go.</summary>
-    public void BeginFrame()
+    /// <summary>Starts a drawn frame; textures unused for a while go. A frame that cannot make textures (<paramref name="canMake"/> false) draws the pictures without one directly.</summary>
+    public void BeginFrame(bool canMake = true)
     {
         framesBegun++;
-        madeThisFrame = 0;
+        madeThisFrame = canMake ? 0 : MadePerFrame;
         now = clock();
         if (now - lastSweep < SweepEvery) return;
         lastSweep = now;

@@ -62,15 +62,18 @@ public sealed class RaylibRenderer : IDisposable
         viewport = fit.Viewport;
         pixelsPerUnit = fit.Scale;
         framesDrawn++;
+        // Drawn into a render texture of the caller's, making a texture would end its texture mode,
+        // so nothing is made then: pictures without a texture and the background are drawn directly.
+        var intoWindow = Rlgl.GetActiveFramebuffer() == 0;
         // Detailed pictures are made into textures first, outside the camera, then drawn as quads.
-        pictures.BeginFrame();
+        pictures.BeginFrame(canMake: intoWindow);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) PreparePictures(roots[i], ButtonLook.Normal);
         camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         // The background comes from its texture, which covers the whole window; the first frame,
         // which should cost no more than it must, draws it directly.
         bakedChildren = 0;
-        if (clearedRoot is not null && framesDrawn > 1)
+        if (clearedRoot is not null && framesDrawn > 1 && intoWindow)
         {
             var spanned = background.Collect(clearedRoot);
             if (spanned > 0 && background.Prepare(fit.WindowWidth, fit.WindowHeight, backdrop!.Value, AmbientBeat, drawBackground)) bakedChildren = spanned;

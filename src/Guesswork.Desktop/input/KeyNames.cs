@@ -29,5 +29,23 @@ public static class KeyNames
     };
 
     /// <summary>The name of a key pressed with Shift held: Tab is "Shift+Tab", which moves the focus back; any other key keeps its name.</summary>
-    public static string? WithShift(KeyboardKey key) => key == KeyboardKey.Tab ? "Shift+Tab" : Of(key);
+    public static string? WithShift(KeyboardKey key) => key == KeyboardKey.Tab ? ShiftTab : Of(key);
+
+    public const string ShiftTab = "Shift+Tab";
+
+    private const string Shift = "Shift+";
+
+    /// <summary>
+    /// The name the game gets for a key as a script writes it: a letter in either case, one of
+    /// <see cref="Named"/>, or either of those after "Shift+", read as the keyboard reads Shift
+    /// (Shift+Tab moves back, Shift with any other key is that key); null for any other text.
+    /// </summary>
+    public static string? FromScript(string written)
+    {
+        var shifted = written.StartsWith(Shift, StringComparison.Ordinal);
+        var key = shifted ? written[Shift.Length..] : written;
+        if (key.Length == 1) key = key.ToUpperInvariant();
+        if (!IsKnown(key)) return null;
+        return shifted && key == "Tab" ? ShiftTab : key;
+    }
 }

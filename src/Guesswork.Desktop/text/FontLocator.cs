@@ -29,7 +29,11 @@ public static class FontLocator
     /// <summary>The game's own face first: rounded and friendly. The others stand in for what it lacks.</summary>
     private static readonly string[] Families = ["Comfortaa:bold", "DejaVu Sans:bold", "Noto Sans:bold", "Liberation Sans:bold", "sans-serif:bold"];
 
-    public const string InstallHint = "Install Debian's fonts-comfortaa and fonts-dejavu-core (apt-get install fonts-comfortaa fonts-dejavu-core), or pass --font FILE with a TrueType font that holds them.";
+    /// <summary>The fix, for the system the game runs on: on Windows and macOS the fonts come only with the download.</summary>
+    public static string InstallHint =>
+        OperatingSystem.IsWindows() ? "The fonts folder beside Guesswork.exe is missing or damaged: unzip the whole download again, keeping the fonts folder beside Guesswork.exe."
+        : OperatingSystem.IsMacOS() ? "The fonts inside Guesswork.app are missing or damaged: download the game again and replace Guesswork.app."
+        : "Install Debian's fonts-comfortaa and fonts-dejavu-core (apt-get install fonts-comfortaa fonts-dejavu-core), or pass --font FILE with a TrueType font that holds them.";
 
     public static IEnumerable<int> Required() => Enumerable.Range(0x20, 0x7F - 0x20).Concat(RequiredExtras.Select(c => (int)c));
 

@@ -3,13 +3,6 @@ using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Desktop;
 
-/// <summary>The widths of a font's characters: all text layout needs to know of a font.</summary>
-public interface IGlyphMetrics
-{
-    /// <summary>How far a character moves the pen, in pixels at a font size of 1.</summary>
-    float Advance(int codepoint);
-}
-
 /// <summary>
 /// Breaks a label's text into lines for its rectangle: at line breaks, and with word wrap at the
 /// last plain space that keeps a line inside the width (a no-break space never breaks); with
@@ -42,17 +35,7 @@ public sealed class TextLayout(IGlyphMetrics metrics)
     }
 
     /// <summary>Width of a piece of one line of text at a pixel size.</summary>
-    public float Measure(string text, int start, int end, float size)
-    {
-        var w = 0f;
-        for (var i = start; i < end; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < end) cp = char.ConvertToUtf32(text[i], text[++i]);
-            w += metrics.Advance(cp);
-        }
-        return w * size;
-    }
+    public float Measure(string text, int start, int end, float size) => TextWrap.Measure(metrics, text, start, end, size);
 
     /// <summary>The lines of a label as drawn in that rectangle.</summary>
     public Lines For(Label label, RectF rect, float textScale = 1f)
@@ -76,7 +59,7 @@ public sealed class TextLayout(IGlyphMetrics metrics)
         for (var attempt = 0; attempt < 12; attempt++)
         {
             lines.Clear();
-            Wrap(label.Text, drawn, label.WordWrap ? rect.Width : float.PositiveInfinity, lines);
+            TextWrap.Lines(metrics, label.Text, drawn, label.WordWrap ? rect.Width : float.PositiveInfinity, lines);
             var height = drawn * label.LineSpacing * lines.Count;
             var widest = lines.Max(l => l.Item3);
             var fits = widest <= rect.Width + 0.5f && height <= rect.Height * 1.05f;
@@ -84,52 +67,6 @@ public sealed class TextLayout(IGlyphMetrics metrics)
             drawn = Math.Max(size * 0.5f, drawn * 0.92f);
         }
         return new Lines(label.Text, size, label.WordWrap, label.ShrinkToFit, label.LineSpacing, rect, drawn, lines.ToArray());
-    }
-
-    private void Wrap(string text, float size, float maxWidth, List<(int, int, float)> lines)
-    {
-        var lineStart = 0;
-        while (lineStart <= text.Length)
-        {
-            var newline = text.IndexOf('\n', lineStart);
-            var paragraphEnd = newline < 0 ? text.Length : newline;
-            WrapParagraph(text, lineStart, paragraphEnd, size, maxWidth, lines);
-            if (newline < 0) break;
-            lineStart = newline + 1;
-        }
-    }
-
-    private void WrapParagraph(string text, int start, int end, float size, float maxWidth, List<(int, int, float)> lines)
-    {
-        var lineStart = start;
-        while (true)
-        {
-            var full = Measure(text, lineStart, end, size);
-            if (full <= maxWidth || lineStart >= end)
-            {
-                lines.Add((lineStart, end, full));
-                return;
-            }
-            // Break at the last plain space that keeps the line inside the width; a no-break space never breaks.
-            var breakAt = -1;
-            for (var i = lineStart + 1; i < end; i++)
-            {
-                if (text[i] != ' ') continue;
-                if (Measure(text, lineStart, i, size) > maxWidth) break;
-                breakAt = i;
-            }
-            if (breakAt < 0)
-            {
-                breakAt = text.IndexOf(' ', lineStart + 1, end - lineStart - 1);
-                if (breakAt < 0)
-                {
-                    lines.Add((lineStart, end, full));
-                    return;
-                }
-            }
-            lines.Add((lineStart, breakAt, Measure(text, lineStart, breakAt, size)));
-            lineStart = breakAt + 1;
-        }
     }
 
     /// <summary>A label's lines: where each starts and ends in its text and how wide it is, at the size it is drawn.</summary>

@@ -8,7 +8,10 @@ public sealed class DesktopSystem(ILog log) : ISystem
 {
     public OperatingSystemKind OperatingSystem => OperatingSystemKind.Other;
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by the game's quit button, or from another thread by a signal asking the program to end.</summary>
+    public bool QuitRequested => quitRequested;
 
     public void OpenUrl(string address)
     {
@@ -26,5 +29,12 @@ public sealed class DesktopSystem(ILog log) : ISystem
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
+
+    /// <summary>A termination signal: the frame loop ends at its next turn instead of the process ending where it stands.</summary>
+    public void EndOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
+    }
 }

@@ -5,7 +5,8 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// The window's size, place and full-screen state: opened as last kept (or at the first-start
-/// size, never larger than the monitor), switched to and from full screen by F11, and kept in the
+/// size, never larger than the monitor), switched to and from full screen by F11 (which the host
+/// hands over from the ordered key queue), and kept in the
 /// data folder once a change has settled and again when the game ends.
 /// </summary>
 public sealed class WindowKeeper(string? folder, WindowPlacement start, bool sizeGiven, ILog log)
@@ -54,11 +55,10 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
         return (Math.Max(WindowPlacement.MinWidth, (int)(width * k)), Math.Max(WindowPlacement.MinHeight, (int)(height * k)));
     }
 
-    /// <summary>Reads F11 (unless <paramref name="readKeys"/> is false, as in a scripted run) and the window's changes; keeps them once they have settled.</summary>
-    public void Update(double now, bool readKeys = true)
+    /// <summary>Follows the window's changes of size and place; keeps them once they have settled.</summary>
+    public void Update(double now)
     {
-        if (readKeys && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen(now);
-        var full = IsFullScreen;
+        var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (!full && Raylib.IsWindowResized()) Changed(now, windowed with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
         if (!full && now - placeCheckedAt >= PlaceCheckSeconds)
         {
@@ -69,9 +69,23 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
         if (!double.IsNaN(changedAt) && now - changedAt >= SettleSeconds) Keep();
     }
 
-    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>
+    /// Whether the window is full screen now: switched to it and covering its monitor, as read
+    /// from the window itself, so the file keeps what the player sees. It asks the display server,
+    /// so only the keeping does.
+    /// </summary>
+    private static bool IsFullScreen
+    {
+        get
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return false;
+            var monitor = Raylib.GetCurrentMonitor();
+            return Raylib.GetScreenWidth() >= Raylib.GetMonitorWidth(monitor) && Raylib.GetScreenHeight() >= Raylib.GetMonitorHeight(monitor);
+        }
+    }
 
-    private void ToggleFullScreen(double now)
+    /// <summary>F11: to full screen and back. Its presses come from the same ordered queue as every key, so none is lost.</summary>
+    public void ToggleFullScreen(double now)
     {
         Raylib.ToggleBorderlessWindowed();
         changedAt = now;

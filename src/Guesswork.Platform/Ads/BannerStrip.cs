@@ -1,15 +1,22 @@
+using System.Numerics;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Platform.Ads;
 
 /// <summary>
-/// The banner: a strip centred at the bottom (or the top) of the reference space. At the bottom it
-/// stays inside the last 150 reference pixels, where scenes keep nothing that needs a press.
+/// The banner: a strip floating at the bottom (or the top) of the window. In a tall window it stands
+/// in the middle of the bottom edge, inside the last 150 units, where screens keep nothing that needs
+/// a press; in a wide one it is drawn smaller in the bottom-left corner, under the play screen's clue.
 /// </summary>
 internal static class BannerStrip
 {
     public const string Name = "bannerAd", DimName = "bannerAdDim";
+
+    /// <summary>The strip's size in its own units, the space its art is drawn in.</summary>
     public const float Width = 1000, Height = 130, Gap = 10;
+
+    /// <summary>How much smaller the strip is in a wide window, and how far it keeps from the left edge there.</summary>
+    public const float WideScale = 0.82f, WideLeft = 40;
 
     public static Element Build(Element layer, HouseAdArt art)
     {
@@ -54,24 +61,22 @@ internal static class BannerStrip
         if (clear < 1) dim.Fill = colour.WithAlpha(1 - clear);
     }
 
-    /// <summary>How much smaller the strip is in a landscape window, where it keeps to the bottom-left corner under the clue.</summary>
-    public const float LandscapeScale = 0.82f;
-
     public static void Place(Element strip, BannerPosition position)
     {
-        strip.Arranged = shape => PlaceFor(strip, position, shape);
-        PlaceFor(strip, position, ReferenceSpace.ShapeOf((int)strip.Root.Size.X, (int)strip.Root.Size.Y));
+        strip.Arranged = area => PlaceFor(strip, position, area);
+        PlaceFor(strip, position, new WindowArea(strip.Root.Size, WindowArea.AspectOf(strip.Root.Size.X, strip.Root.Size.Y)));
     }
 
-    private static void PlaceFor(Element strip, BannerPosition position, ScreenShape shape)
+    private static void PlaceFor(Element strip, BannerPosition position, WindowArea area)
     {
-        var k = shape == ScreenShape.Landscape ? LandscapeScale : 1f;
-        var space = ReferenceSpace.SizeOf(shape);
-        var x = shape == ScreenShape.Landscape ? 40 : (space.X - Width) / 2;
-        // The shadow hangs under the strip, so the gap at the bottom leaves room for it.
-        var y = position == BannerPosition.TopCenter ? Gap : space.Y - (Height + Gap) * k - strip.ShadowDepth / 2;
-        strip.LocalPosition = new(x, y);
-        strip.Size = new(Width * k, Height * k);
+        var k = area.IsWide ? WideScale : 1f;
         strip.Scale = k;
+        // The shadow hangs under the strip, so the gap at the bottom leaves room for it.
+        var (anchor, offset) = position == BannerPosition.TopCenter
+            ? (new Vector2(0.5f, 0), new Vector2(0, Gap))
+            : area.IsWide
+                ? (new Vector2(0, 1), new Vector2(WideLeft, -Gap * k - strip.ShadowDepth / 2))
+                : (new Vector2(0.5f, 1), new Vector2(0, -Gap - strip.ShadowDepth / 2));
+        strip.Sized(Length.Fixed(Width * k), Length.Fixed(Height * k)).Floating(anchor, offset);
     }
 }

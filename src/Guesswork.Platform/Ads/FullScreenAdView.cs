@@ -5,8 +5,8 @@ namespace Guesswork.Platform.Ads;
 
 /// <summary>
 /// A full-screen advertisement on screen: an opaque backdrop over the whole window (it takes every
-/// press, so nothing under it can be reached), the countdown, the close control and the art. In a
-/// landscape window the countdown and the close control run along the top and the art fills the rest.
+/// press, so nothing under it can be reached), the countdown and the close control along its top,
+/// and the art in the rest of the window, whatever its shape.
 /// </summary>
 internal sealed class FullScreenAdView
 {
@@ -23,26 +23,26 @@ internal sealed class FullScreenAdView
     {
         chrome = art.Chrome;
         rewarded = request.Rewarded;
-        Root = layer.Add(new Element(ScreenName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = chrome.Backdrop, Modal = true, FillWindow = true });
-        var wide = ReferenceSpace.SizeOf(ScreenShape.Landscape);
-        countdown = Root.Add(new Element(CountdownName, Margin, Margin, ReferenceSpace.Width - 3 * Margin - CloseSize, BarHeight)
+        // The backdrop covers the window; the countdown and the close control run along its top, the art fills the rest.
+        Root = layer.Add(new Element(ScreenName) { Fill = chrome.Backdrop, Modal = true, FillWindow = true }
+            .Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, Margin, Edges.All(Margin)));
+        var bar = Root.Add(new Element("adBar") { BlocksPointer = false }.Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Row, Margin));
+        countdown = bar.Add(new Element(CountdownName)
         {
             Fill = chrome.CountdownFill,
             Roundness = chrome.Roundness,
             ShadowDepth = chrome.ShadowDepth,
             Label = new Label("", chrome.TextSize, chrome.Text) { ShrinkToFit = true },
-        }.InLandscape(Margin, Margin, wide.X - 3 * Margin - CloseSize, BarHeight));
-        close = Root.Add(new Element(CloseName, ReferenceSpace.Width - Margin - CloseSize, Margin, CloseSize, CloseSize)
+        }.Sized(Length.Grow(), Length.Fixed(BarHeight)));
+        close = bar.Add(new Element(CloseName)
         {
             Fill = chrome.CloseFill,
             Roundness = 1,
             ShadowDepth = chrome.ShadowDepth,
             Picture = Cross(chrome.Text),
             Button = new Button(onClose),
-        }.InLandscape(wide.X - Margin - CloseSize, Margin, CloseSize, CloseSize));
-        var top = 2 * Margin + BarHeight;
-        var content = Root.Add(new Element(ContentName, Margin, top, ReferenceSpace.Width - 2 * Margin, ReferenceSpace.Height - top - Margin)
-            .InLandscape(Margin, top, wide.X - 2 * Margin, wide.Y - top - Margin));
+        }.Sized(Length.Fixed(CloseSize), Length.Fixed(CloseSize)));
+        var content = Root.Add(new Element(ContentName) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()));
         art.FillFullScreen(content, request);
         // The keyboard reaches the close control too: focus starts on it and Escape presses it.
         close.Button!.Primary = true;

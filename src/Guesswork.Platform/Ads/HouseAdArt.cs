@@ -13,7 +13,7 @@ public sealed record FullScreenAdRequest(string PlacementId, bool Rewarded, int 
 /// </summary>
 public sealed record HouseAdArt
 {
-    /// <summary>Fills the area under the countdown with the advertisement; the area's size is set, its children are the art's.</summary>
+    /// <summary>Fills the area under the countdown with the advertisement: a box that grows into the rest of the window; its children are the art's, boxed to fit it.</summary>
     public Action<Element, FullScreenAdRequest> FillFullScreen { get; init; } = PlainFullScreen;
 
     /// <summary>How many full-screen advertisements the art takes turns with.</summary>
@@ -26,7 +26,7 @@ public sealed record HouseAdArt
     /// </summary>
     public Func<int, bool> Offers { get; init; } = static _ => true;
 
-    /// <summary>Fills the banner strip; the strip's size and fill are set, its children are the art's.</summary>
+    /// <summary>Fills the banner strip; the strip's fill is set and its size is <see cref="BannerStrip.Width"/> by <see cref="BannerStrip.Height"/> in its own units, its children are the art's.</summary>
     public Action<Element> FillBanner { get; init; } = PlainBanner;
 
     public AdChrome Chrome { get; init; } = new();
@@ -35,7 +35,7 @@ public sealed record HouseAdArt
     public static HouseAdArt Plain { get; } = new();
 
     private static void PlainFullScreen(Element area, FullScreenAdRequest request) =>
-        area.Add(new Element("adMessage", 0, 0, area.Size.X, area.Size.Y) { Label = new Label("Advertisement", 64, Rgba.Black) });
+        area.Add(new Element("adMessage") { Label = new Label("Advertisement", 64, Rgba.Black) { ShrinkToFit = true } }.Sized(Length.Grow(), Length.Grow()));
 
     private static void PlainBanner(Element strip) =>
         strip.Add(new Element("bannerMessage", 0, 0, strip.Size.X, strip.Size.Y) { Label = new Label("Advertisement", 46, Rgba.Black) });

@@ -9,11 +9,23 @@ public sealed record LocalAdOptions
     public float LoadSeconds { get; init; } = 1.5f;
 
     /// <summary>
-    /// In normal mode, frame time after an interstitial leaves the screen before the next one is
+    /// In normal mode, time in play after an interstitial leaves the screen before the next one is
     /// ready, as advertising networks cap how often they interrupt play. Rewarded videos, which the
     /// player asks for, are never held back.
     /// </summary>
     public float InterstitialGapSeconds { get; init; } = 180f;
+
+    /// <summary>
+    /// The scenes whose time counts as play for the pause between interstitials; null for every
+    /// scene. Time on the menus is not play, so sitting in them never brings an advertisement nearer.
+    /// </summary>
+    public IReadOnlyList<string>? PlayScenes { get; init; }
+
+    /// <summary>
+    /// How long after the player's last press or key the time still counts as play: a player who
+    /// walks away is not playing, however long the game stays open.
+    /// </summary>
+    public float IdleAfterSeconds { get; init; } = 60f;
 
     /// <summary>How long a video runs before closing it counts as watched to the end.</summary>
     public float CountdownSeconds { get; init; } = 5f;

@@ -11,8 +11,9 @@ namespace Guesswork.Platform.Ads;
 /// closed before) is posted to the frame loop when the player closes it. The banner is a strip at
 /// the bottom centre that stays once shown.
 /// Like a network, the service decides how often play is interrupted: in normal mode an
-/// interstitial is ready at most once every few minutes of play (<see cref="LocalAdOptions.InterstitialGapSeconds"/>),
-/// and an advertisement the art does not offer now (for the topic being played) is passed over.
+/// interstitial is ready at most once every few minutes of play (<see cref="LocalAdOptions.InterstitialGapSeconds"/>;
+/// time on the menus, with the player away or with a video up is not play), and an advertisement
+/// the art does not offer now (for the topic being played) is passed over.
 /// </summary>
 /// <remarks>Needs the runtime it serves: call <see cref="Attach"/> before the game initialises it.</remarks>
 public sealed class LocalAdService : IFullScreenAds, IBannerAds
@@ -27,7 +28,10 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     private Showing? showing;
     private int turn;
 
-    /// <summary>Frame time from which an interstitial may be ready again.</summary>
+    /// <summary>Seconds of play so far, the clock of the pause between interstitials.</summary>
+    private float played;
+
+    /// <summary>Seconds of play from which an interstitial may be ready again.</summary>
     private float interstitialsFrom;
 
     public LocalAdService(LocalAdOptions? options = null, HouseAdArt? art = null)
@@ -57,7 +61,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     {
         if (runtime is not null) throw new InvalidOperationException("The local advertising service is already attached to a runtime.");
         runtime = target;
-        layer = target.OverlayRoot.Add(new Element(LayerName, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height));
+        layer = target.OverlayRoot.Add(new Element(LayerName) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()));
         banner = BannerStrip.Build(layer, art);
         layer.AddComponent(new LocalAdTicker(this));
         target.Register(layer);
@@ -98,7 +102,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     /// </summary>
     public bool IsReady(string placementId) =>
         IsVideoPlacement(placementId) && showing is null && Loaded(placementId)
-        && (!IsInterstitial(placementId) || Now >= interstitialsFrom) && NextOfferedTurn() >= 0;
+        && (!IsInterstitial(placementId) || played >= interstitialsFrom) && NextOfferedTurn() >= 0;
 
     private bool IsInterstitial(string placementId) => Options.VideoPlacements.Contains(placementId);
 
@@ -148,7 +152,7 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
     {
         if (showing is not { } ad) return;
         showing = null;
-        if (ad.Interstitial) interstitialsFrom = Now + Options.InterstitialGap;
+        if (ad.Interstitial) interstitialsFrom = played + Options.InterstitialGap;
         Runtime.Destroy(ad.View.Root);
         Report(ad.Finished, Now >= ad.EndsAt ? ShowResult.Finished : ShowResult.Skipped);
     }
@@ -159,11 +163,27 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         if (finished is not null) Runtime.Post(() => finished(result));
     }
 
-    /// <summary>Runs once a frame: moves the countdown on, and dims the banner with the scene once every routine of the frame has run.</summary>
+    /// <summary>
+    /// Runs once a frame: moves the countdown on, or counts the frame's time in play; and dims the
+    /// banner with the scene once every routine of the frame has run.
+    /// </summary>
     internal void Tick()
     {
         if (showing is { } ad) ad.View.ShowSecondsLeft(ad.EndsAt - Now);
+        else played += PlayIn(Runtime);
         if (banner is { ActiveSelf: true }) Runtime.Post(dimBanner ??= () => BannerStrip.DimUnder(banner, Runtime.ActiveScene?.Root));
+    }
+
+    /// <summary>
+    /// The part of the last frame that was play: none outside the play scenes; in them, time up to
+    /// <see cref="LocalAdOptions.IdleAfterSeconds"/> after the player's last press or key.
+    /// </summary>
+    private float PlayIn(GameRuntime game)
+    {
+        if (Options.PlayScenes is { } scenes && !scenes.Contains(game.ActiveScene?.Name ?? "")) return 0;
+        var start = game.Time.time - game.Time.deltaTime;
+        var end = MathF.Min(game.Time.time, game.LastInputTime + Options.IdleAfterSeconds);
+        return MathF.Max(0, end - start);
     }
 
     private Action? dimBanner;

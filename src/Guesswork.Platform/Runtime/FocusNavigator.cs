@@ -7,8 +7,8 @@ namespace Guesswork.Platform.Runtime;
 /// Keyboard focus: which button Enter or Space presses, moved by Tab, Shift+Tab and the arrow keys.
 /// The candidates are the buttons a press at their centre would reach right now, so while a dimmed
 /// dialog is up they are that dialog's buttons and nothing under it. Tab goes through them in
-/// reading order (rows top to bottom, each row left to right) and wraps; an arrow goes to the
-/// nearest candidate that way.
+/// reading order (rows top to bottom, each row left to right, a column beside a card after the
+/// card) and wraps; an arrow goes to the nearest candidate that way.
 /// <para>
 /// When the focused button stops being a candidate, focus goes, in this order, to the button that
 /// had it before a dialog opened over it, to the primary button among the candidates, or nowhere (a
@@ -113,17 +113,57 @@ public sealed class FocusNavigator
 
     // ---- order ----------------------------------------------------------------------------
 
+    /// <summary>
+    /// Reading order, as a page is read: the buttons are cut into rows top to bottom wherever a
+    /// line across the screen passes between them, each row into columns left to right wherever a
+    /// line down passes between them, and so on inside each piece; so a column of buttons beside
+    /// a card is read after the card's own buttons, not row by row across both. Buttons that no
+    /// such line separates go by their middles: rows top to bottom, each left to right.
+    /// </summary>
+    internal static void SortInReadingOrder(List<Element> list) => ReadPiece(list, 0, list.Count, rows: true, otherWayFailed: false);
+
+    private static void ReadPiece(List<Element> list, int from, int to, bool rows, bool otherWayFailed)
+    {
+        if (to - from < 2) return;
+        if (rows) InsertionSort(list, static (a, b) => a.ScreenRect.Y < b.ScreenRect.Y, from, to);
+        else InsertionSort(list, static (a, b) => a.ScreenRect.X < b.ScreenRect.X, from, to);
+        var start = from;
+        var end = Far(list[from].ScreenRect, rows);
+        for (var i = from + 1; i < to; i++)
+        {
+            var r = list[i].ScreenRect;
+            if (Near(r, rows) >= end)
+            {
+                ReadPiece(list, start, i, !rows, otherWayFailed: false);
+                start = i;
+            }
+            end = MathF.Max(end, Far(r, rows));
+        }
+        if (start > from)
+        {
+            ReadPiece(list, start, to, !rows, otherWayFailed: false);
+            return;
+        }
+        // No line passes between them this way: try the other way, and if that fails too, go by the middles.
+        if (!otherWayFailed) ReadPiece(list, from, to, !rows, otherWayFailed: true);
+        else ByMiddles(list, from, to);
+    }
+
+    private static float Near(RectF r, bool rows) => rows ? r.Y : r.X;
+
+    private static float Far(RectF r, bool rows) => rows ? r.Y + r.Height : r.X + r.Width;
+
     /// <summary>Rows top to bottom (buttons whose middles lie within each other's height share a row), each row left to right.</summary>
-    internal static void SortInReadingOrder(List<Element> list)
+    private static void ByMiddles(List<Element> list, int from, int to)
     {
         InsertionSort(list, static (a, b) => a.ScreenRect.Center.Y < b.ScreenRect.Center.Y
-            || (a.ScreenRect.Center.Y == b.ScreenRect.Center.Y && a.ScreenRect.X < b.ScreenRect.X));
-        var start = 0;
-        while (start < list.Count)
+            || (a.ScreenRect.Center.Y == b.ScreenRect.Center.Y && a.ScreenRect.X < b.ScreenRect.X), from, to);
+        var start = from;
+        while (start < to)
         {
             var first = list[start].ScreenRect;
             var end = start + 1;
-            while (end < list.Count && SameRow(first, list[end].ScreenRect)) end++;
+            while (end < to && SameRow(first, list[end].ScreenRect)) end++;
             InsertionSort(list, static (a, b) => a.ScreenRect.Center.X < b.ScreenRect.Center.X, start, end);
             start = end;
         }
@@ -241,7 +281,11 @@ public sealed class FocusNavigator
 
     // ---- escape ---------------------------------------------------------------------------------
 
-    /// <summary>Presses the cancel button of the top-most shown screen that names one and whose cancel button can be pressed.</summary>
+    /// <summary>
+    /// Presses the cancel button of the top-most shown screen that names one. Whether it can be
+    /// pressed now is the press's own rule (<see cref="GameRuntime.Press"/>); when it cannot, Escape
+    /// goes on to the key listeners, never to a screen lower down.
+    /// </summary>
     private bool PressCancel()
     {
         var roots = runtime.Roots;
@@ -251,11 +295,11 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private Element? TopMostCancel(Element e)
+    private static Element? TopMostCancel(Element e)
     {
         var children = e.Children;
         for (var i = children.Count - 1; i >= 0; i--)
             if (children[i].ActiveSelf && TopMostCancel(children[i]) is { } found) return found;
-        return e.CancelButton is { } cancel && runtime.IsClickable(cancel) ? cancel : null;
+        return e.CancelButton;
     }
 }

@@ -85,10 +85,24 @@ public sealed class GameRuntime
 
     public Scene? ActiveScene { get; private set; }
 
-    /// <summary>How the window shows the scene: its shape (portrait or landscape), scale and margins.</summary>
+    /// <summary>How the window shows the scene: reference units to window pixels.</summary>
     public ScreenFit Fit { get; private set; } = ScreenFit.Reference;
 
-    public ScreenShape Shape => Fit.Shape;
+    /// <summary>The window's area in reference units and its proportions, which pick each screen's arrangement.</summary>
+    public WindowArea Area => Fit.Area;
+
+    /// <summary>Measures and arranges every boxed element; its glyph widths are the real font's once the host has one.</summary>
+    public BoxLayout Boxes { get; } = new();
+
+    /// <summary>Every label is drawn this much larger, 1 to 2; the screens re-arrange around the larger text.</summary>
+    public float TextScale
+    {
+        get => Boxes.TextScale;
+        set => Boxes.TextScale = Math.Clamp(value, 1f, 2f);
+    }
+
+    /// <summary>Frame time of the last frame that delivered a pointer press or a key; 0 before any.</summary>
+    public float LastInputTime { get; private set; }
 
     /// <summary>The trees drawn this frame, bottom first: the scene, the kept objects, the overlay.</summary>
     public IReadOnlyList<Element> Roots => roots;
@@ -151,28 +165,28 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Tells the runtime the window's size in pixels. When the window changes shape, every tree moves
-    /// to that shape's arrangement at once, keeping all its state.
+    /// Tells the runtime the window's size in pixels. When the window's area changes, every tree picks
+    /// its arrangement for it at once, keeping all its state.
     /// </summary>
     public void SetWindowSize(int width, int height)
     {
         var fit = ScreenFit.Of(width, height);
         if (fit == Fit) return;
-        var reshaped = fit.Shape != Fit.Shape;
+        var rearranged = fit.Area != Fit.Area;
         Fit = fit;
-        if (reshaped)
+        if (rearranged)
             foreach (var root in roots) Arrange(root);
     }
 
-    /// <summary>Sizes a root to the reference space of the current shape and moves its elements to their placements.</summary>
+    /// <summary>Sizes a root to the window's area and lets its elements pick their arrangement for it.</summary>
     private void Arrange(Element root)
     {
-        root.Size = ReferenceSpace.SizeOf(Shape);
-        Arrangement.Apply(root, Shape);
+        root.Size = Area.Size;
+        Arrangement.Apply(root, Area);
     }
 
-    /// <summary>Moves a tree added to a root after the scene was arranged (a platform screen, say) to the current shape.</summary>
-    public void ArrangeNew(Element tree) => Arrangement.Apply(tree, Shape);
+    /// <summary>Lets a tree added to a root after the scene was arranged (a platform screen, say) pick its arrangement for the window.</summary>
+    public void ArrangeNew(Element tree) => Arrangement.Apply(tree, Area);
 
     private void TearDown(Scene scene)
     {
@@ -349,6 +363,7 @@ public sealed class GameRuntime
 
     private void DeliverInput()
     {
+        if (pendingClicks.Count > 0 || pendingKeys.Count > 0) LastInputTime = Time.time;
         if (pendingClicks.Count > 0)
         {
             LayOut();
@@ -400,7 +415,12 @@ public sealed class GameRuntime
     public void LayOut()
     {
         var viewport = Fit.Viewport;
-        foreach (var r in roots) Layout.Compute(r, viewport);
+        var size = Area.Size;
+        foreach (var r in roots)
+        {
+            Boxes.Run(r, size);
+            Layout.Compute(r, viewport, TextScale);
+        }
     }
 }
 

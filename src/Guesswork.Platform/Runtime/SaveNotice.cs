@@ -1,27 +1,30 @@
+using System.Numerics;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Platform.Runtime;
 
 /// <summary>
-/// The small notice that progress cannot be saved: a dark pill with white text in the top band of
-/// the screen, over every scene. The band between the corner buttons holds at most a caption there,
-/// which the pill covers whole. It only tells; presses and keys pass through it to what lies below.
+/// The small notice that progress cannot be saved: a dark pill with white text centred at the top of
+/// the window, over every scene; it grows with its text. The band between the corner buttons holds
+/// at most a caption there, which the pill covers whole. It only tells; presses and keys pass through
+/// it to what lies below.
 /// </summary>
 internal static class SaveNotice
 {
     public const string Name = "saveNotice";
     public const string Text = "Progress can't be saved";
-    private const float Width = 600, Height = 92, Top = 42;
+    private const float MinWidth = 600, Height = 92, Top = 42;
 
     public static Element Build(Element overlay)
     {
-        var notice = overlay.Add(new Element(Name, (ReferenceSpace.Width - Width) / 2, Top, Width, Height)
+        var notice = overlay.Add(new Element(Name)
         {
             Fill = new Rgba(0.11f, 0.12f, 0.2f),
             Roundness = 1,
             BlocksPointer = false,
-            Label = new Label(Text, 40, Rgba.White),
-        }.InLandscape((ReferenceSpace.Height - Width) / 2, Top, Width, Height));
+            Label = new Label(Text, 40, Rgba.White) { ShrinkToFit = true },
+        }.Sized(Length.Fit(MinWidth), Length.Fixed(Height)).Floating(new Vector2(0.5f, 0), new Vector2(0, Top)));
+        notice.Box!.Padding = Edges.Symmetric(Height / 2, 0);
         notice.Hide();
         return notice;
     }

@@ -6,8 +6,8 @@ namespace Guesswork.Platform.Scenes;
 /// A visual object of a scene: a rectangle with optional picture, label, button and grid layout,
 /// children drawn over it, and components that give it behaviour.
 /// Positions are top-left corners in the parent's units; <see cref="Scale"/> sets how many
-/// parent units one unit of this element's children takes. The scene root works in the
-/// 1080 x 1920 reference space.
+/// parent units one unit of this element's children takes. The scene root works in reference
+/// units, the window's shorter side being 1080 of them, and is as large as the window.
 /// </summary>
 public sealed class Element
 {
@@ -47,7 +47,7 @@ public sealed class Element
     /// <summary>Covers the parent's rectangle exactly, whatever the parent's size (a mark over a key, say).</summary>
     public bool FillParent { get; set; }
 
-    /// <summary>Covers the whole window, margins around the reference space included (a dimmed screen, say).</summary>
+    /// <summary>Covers the whole window, whatever its parent's size (a dimmed screen, say).</summary>
     public bool FillWindow { get; set; }
 
     /// <summary>
@@ -58,7 +58,7 @@ public sealed class Element
 
     /// <summary>
     /// Text inside this element is drawn at its <see cref="Scale"/> too, so a card drawn smaller in a
-    /// landscape window keeps its words in their boxes. Text sizes are otherwise reference pixels.
+    /// window too small for it keeps its words in their boxes. Text sizes are otherwise reference pixels.
     /// </summary>
     public bool ScalesText { get; set; }
 
@@ -79,14 +79,11 @@ public sealed class Element
     /// </summary>
     public bool Background { get; set; }
 
-    /// <summary>Where the element stands in a landscape window; null keeps it where it was built.</summary>
-    public Placement? Landscape { get; set; }
+    /// <summary>Runs whenever the window's area changes (its size in reference units or its shape class), parents before children: where a scene picks its arrangement for the window.</summary>
+    public Action<WindowArea>? Arranged { get; set; }
 
-    /// <summary>The placement it was built with, kept the first time a landscape placement is applied.</summary>
-    internal Placement? Portrait { get; set; }
-
-    /// <summary>Runs whenever the element's scene is arranged for a screen shape, after its own placement.</summary>
-    public Action<ScreenShape>? Arranged { get; set; }
+    /// <summary>How the layout sizes and places this element among its siblings, and its children inside it; null keeps the place it was given.</summary>
+    public Box? Box { get; set; }
     public Vector2 Size { get; set; }
     public float Scale { get; set; } = 1f;
 
@@ -252,13 +249,6 @@ public sealed class Element
         var p = layerPoint;
         for (var i = chain.Count - 1; i >= 0; i--) p = (p - chain[i].LocalPosition) / chain[i].Scale;
         return p;
-    }
-
-    /// <summary>Gives the element a landscape placement and returns it, for building scenes fluently.</summary>
-    public Element InLandscape(float x, float y, float width, float height, float scale = 1f)
-    {
-        Landscape = new Placement(x, y, width, height, scale);
-        return this;
     }
 
     public override string ToString() => Name;

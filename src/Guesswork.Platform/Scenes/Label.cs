@@ -32,4 +32,9 @@ public sealed class Label
 
     /// <summary>Extra space between lines, as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>The layout's last measure of this label, used again while nothing it depends on changes.</summary>
+    internal KeptMeasure Measure;
+
+    internal readonly record struct KeptMeasure(string? Text, float Size, float Width, float Spacing, IGlyphMetrics? Glyphs, System.Numerics.Vector2 Result);
 }

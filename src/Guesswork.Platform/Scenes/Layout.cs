@@ -12,8 +12,11 @@ public static class Layout
     public static void Compute(Element root) => Compute(root, new RectF(0, 0, root.Size.X, root.Size.Y));
 
     /// <summary>Lays out a tree whose window covers <paramref name="viewport"/> of the reference space.</summary>
-    public static void Compute(Element root, RectF viewport)
-        => Place(root, Vector2.Zero, 1f, null, viewport);
+    public static void Compute(Element root, RectF viewport, float textScale = 1f)
+    {
+        root.TextScale = textScale;
+        Place(root, Vector2.Zero, 1f, null, viewport);
+    }
 
     private static void Place(Element e, Vector2 origin, float scale, RectF? cell, RectF window)
     {
@@ -23,10 +26,11 @@ public static class Layout
             e.Size.X * scale, e.Size.Y * scale);
         e.ScreenRect = rect;
         e.ScreenScale = scale;
-        e.TextScale = e.Parent is { } up ? up.TextScale * (up.ScalesText ? up.Scale : 1f) : 1f;
+        if (e.Parent is { } up) e.TextScale = up.TextScale * (up.ScalesText ? up.Scale : 1f);
         var childScale = scale * e.Scale;
         var childOrigin = new Vector2(rect.X, rect.Y);
-        if (e.Grid is { } grid)
+        // A box that arranges its own children (the answer board) keeps its grid only as data.
+        if (e.Grid is { } grid && e.Box?.Arranger is null)
         {
             PlaceGrid(e, grid, childOrigin, childScale, window);
             return;

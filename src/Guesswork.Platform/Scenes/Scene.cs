@@ -21,23 +21,39 @@ public sealed class Scene
 }
 
 /// <summary>
-/// The spaces that scenes are laid out in: 1080 x 1920 for a portrait window, 1920 x 1080 for a
-/// landscape one. Scenes are built in the portrait space; elements with a landscape placement move
-/// when the window turns wide (see <see cref="Placement"/>).
+/// The headless host's window in reference units (a tall phone screen, 1080 x 1920), the size a
+/// root has until the runtime sizes it to the window, and the height the scenery is drawn for.
 /// </summary>
 public static class ReferenceSpace
 {
-    /// <summary>The portrait space's width, the one scenes are built in.</summary>
     public const float Width = 1080;
-
-    /// <summary>The portrait space's height.</summary>
     public const float Height = 1920;
-
-    public static Vector2 SizeOf(ScreenShape shape) => shape == ScreenShape.Landscape ? new Vector2(Height, Width) : new Vector2(Width, Height);
-
-    /// <summary>A window wider than it is tall is landscape; a square one stays portrait.</summary>
-    public static ScreenShape ShapeOf(int windowWidth, int windowHeight) => windowWidth > windowHeight ? ScreenShape.Landscape : ScreenShape.Portrait;
 }
 
-/// <summary>The two arrangements a scene can have.</summary>
-public enum ScreenShape { Portrait, Landscape }
+/// <summary>The window's proportions, in the steps where screens change arrangement.</summary>
+public enum Aspect
+{
+    /// <summary>As tall as wide or taller: one column.</summary>
+    Tall,
+
+    /// <summary>Wider than tall, up to about 3:2 (4:3, 5:4).</summary>
+    Standard,
+
+    /// <summary>About 16:10 to 16:9.</summary>
+    Wide,
+
+    /// <summary>About 21:9 and wider.</summary>
+    UltraWide,
+}
+
+/// <summary>The window as the layout sees it: its size in reference units and its proportions.</summary>
+public readonly record struct WindowArea(Vector2 Size, Aspect Aspect)
+{
+    public bool IsWide => Aspect != Aspect.Tall;
+
+    public static Aspect AspectOf(float width, float height)
+    {
+        var ratio = width / MathF.Max(1, height);
+        return ratio <= 1f ? Aspect.Tall : ratio < 1.5f ? Aspect.Standard : ratio < 2.05f ? Aspect.Wide : Aspect.UltraWide;
+    }
+}

@@ -11,11 +11,11 @@ public interface ILog
     void Error(string line) => Write(line);
 }
 
-/// <summary>The log on the console: lines on standard output, errors on standard error.</summary>
+/// <summary>The log on the console: notices and errors on standard error, leaving standard output to what a run was asked to print.</summary>
 [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The console log is the one way the platform reaches the terminal.")]
 public sealed class ConsoleLog : ILog
 {
-    public void Write(string line) => Console.Out.WriteLine(line);
+    public void Write(string line) => Console.Error.WriteLine(line);
 
     public void Error(string line) => Console.Error.WriteLine(line);
 }

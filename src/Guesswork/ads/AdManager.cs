@@ -10,7 +10,8 @@ namespace Guesswork.Ads;
 /// service, puts the banner at the bottom centre as soon as there is one, and shows interstitial
 /// and rewarded videos on request. A rewarded video watched to the end raises
 /// <see cref="rewardedVideoFinised"/>, which the question controller consumes; the ad manager
-/// itself knows nothing of rewards, questions or scenes. Without an advertising service it does nothing.
+/// itself knows nothing of rewards or questions, and drops a request once the player has left the
+/// scene that made it. Without an advertising service it does nothing.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -33,8 +34,8 @@ public sealed class AdManager : Component
     private int rewardedVideosOut;
 
     /// <summary>
-    /// A rewarded video has been asked for and its outcome is not yet taken: it waits for the
-    /// service, is on screen, or has finished and its reward is still to be granted.
+    /// A rewarded video has been handed to the service and its outcome is not yet taken: it is on
+    /// screen, or it has finished and its reward is still to be granted.
     /// </summary>
     public bool RewardedVideoPending => rewardedVideosOut > 0 || rewardedVideoFinised;
 
@@ -83,20 +84,24 @@ public sealed class AdManager : Component
     /// <summary>
     /// The full-screen ad task: waits, checking once a frame, until the placement is ready, then shows
     /// it; a rewarded video reports back to <see cref="AdFinished"/>. Start it on the ad manager
-    /// (<c>ads.StartTask(ads.WaitForAd(reward))</c>) so that it outlives the caller's scene.
+    /// (<c>ads.StartTask(ads.WaitForAd(reward))</c>) so that it is not cut short by the caller's own
+    /// frame tasks. A request lives only while the scene that asked for it is on and, when the asker
+    /// says so, while <paramref name="wanted"/> holds (the question that asked for it is still the
+    /// current one, say): a player who has moved on is never shown an advertisement meant for before.
     /// </summary>
-    public IEnumerator<Wait?> WaitForAd(bool reward)
+    public IEnumerator<Wait?> WaitForAd(bool reward, Func<bool>? wanted = null)
     {
         if (Platform.FullScreenAds is not { } ads) yield break;
         var placementId = reward ? rewarded_video_ad : video_ad;
-        if (reward) rewardedVideosOut++;
-        while (!ads.IsReady(placementId)) yield return null;
-        if (ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content)
+        var scene = Platform.ActiveScene;
+        bool Wanted() => ReferenceEquals(Platform.ActiveScene, scene) && wanted?.Invoke() != false;
+        while (Wanted() && !ads.IsReady(placementId)) yield return null;
+        if (!Wanted() || ads.GetPlacementContent(placementId) is not ShowAdPlacementContent content) yield break;
+        if (reward)
         {
-            if (reward) rewardedVideosOut--;
-            yield break;
+            rewardedVideosOut++;
+            content.Show(AdFinished);
         }
-        if (reward) content.Show(AdFinished);
         else content.Show(null);
     }
 

@@ -33,6 +33,9 @@ public static class Theme
     public static readonly Rgba FigureShadow = Rgba.Hex("#A3D9F5");
 
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
+
+    /// <summary>A lighter dimming, for a card that leaves what lies beside it in view (the lose card by the finished monster).</summary>
+    public static readonly Rgba DimLight = Rgba.Hex("#1B1F3B66");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
     /// <summary>A used key whose letter is in the name; it carries a tick as well.</summary>
@@ -56,21 +59,99 @@ public static class Theme
     public static readonly Rgba Title = Rgba.Hex("#3A2E7A");
     public static readonly Rgba OnDark = Rgba.White;
 
-    /// <summary>Spacing scale in reference pixels.</summary>
+    /// <summary>Spacing scale in reference pixels: gaps and padding come from here.</summary>
     public static class Space
     {
-        public const float M = 24, L = 40, XL = 64;
+        public const float XS = 6, S = 12, M = 24, L = 40, XL = 64;
     }
 
     /// <summary>Text sizes in reference pixels.</summary>
     public static class Text
     {
-        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36;
+        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36, Badge = 30;
+
+        /// <summary>The play screen's counters: one size for all, still 12 pixels in the smallest window.</summary>
+        public const float Hud = 40;
+
+        /// <summary>The clue's fact: long texts, so a little under the body size, and room left for the monster at larger text scales.</summary>
+        public const float Clue = 40, ClueTall = 36;
     }
 
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
     public static class Size
     {
         public const float ButtonHeight = 150, Corner = 0.45f, PanelCorner = 0.08f;
+
+        /// <summary>The widest a stand-alone button grows, so a wide window does not make a bar of it.</summary>
+        public const float ButtonMaxWidth = 760;
+
+        /// <summary>Dialog cards: never narrower or wider than these, whatever the window.</summary>
+        public const float CardMinWidth = 640, CardMaxWidth = 980;
+
+        /// <summary>The cards on the menus stand no wider than this beside their buttons.</summary>
+        public const float PanelMaxWidth = 920;
+
+        /// <summary>A card with a grid or a list (the monster shop, how to play) may be this wide in a wide window, so it needs fewer rows.</summary>
+        public const float WideCardMaxWidth = 1400;
+
+        /// <summary>The round close button in a card's top-right corner.</summary>
+        public const float CloseButton = 120;
+
+        /// <summary>A topic button at its largest, and its height as a share of its width.</summary>
+        public const float TopicMaxWidth = 560, TopicAspect = 0.575f;
+
+        /// <summary>A monster's card in the shop at its largest, and the small portraits of the results.</summary>
+        public const float MonsterCell = 200, ResultsPortrait = 110;
+
+        /// <summary>The on/off switch beside its caption.</summary>
+        public const float SwitchWidth = 270, SwitchHeight = 150;
+
+        /// <summary>The round number badge of a how-to-play step, and the icon beside a result.</summary>
+        public const float StepBadge = 100, ResultIcon = 100;
+
+        /// <summary>Pictures at their largest: a topic button's icon, the main menu's mascot.</summary>
+        public const float TopicIcon = 160, MascotWidth = 370, MascotHeight = 345;
+
+        /// <summary>The banner's star and its "AD" tag, in the strip's own units.</summary>
+        public const float BannerStar = 90, BannerTagWidth = 106, BannerTagHeight = 70;
+
+        /// <summary>An advertisement's picture is drawn at this size, and shown as large as its card allows.</summary>
+        public const float AdPictureWidth = 952, AdPictureHeight = 700;
+
+        /// <summary>A screen's top bar: the width of its corner buttons (the way back, the settings), the bar's height and an icon in it.</summary>
+        public const float BackWidth = 150, BarHeight = 116, BarIcon = 60;
+
+        /// <summary>A heart of the tries left.</summary>
+        public const float Heart = 48;
+
+        /// <summary>The monster's square: no smaller than this where room is short, no larger where it is plenty.</summary>
+        public const float FigureSmallest = 100, FigureLargest = 420;
+
+        /// <summary>The monster's square in a tall window, where the answer board has the first claim on room.</summary>
+        public const float FigureTall = 330;
+
+        /// <summary>Letter keys: the widest they grow, and their height over their width.</summary>
+        public const float KeyLargest = 104, KeyAspect = 1.15f;
+
+        /// <summary>The board's column is never narrower than this in a wide window: room for the longest word at a readable tile.</summary>
+        public const float BoardLeastWidth = 700;
+
+        /// <summary>In a tall window the board, keys and hint keep at least this much height; the monster and the clue give way first.</summary>
+        public const float BoardColumnLeastHeight = 660;
+
+        /// <summary>The widest answer tile, in a wide and in a tall window.</summary>
+        public const float TileLargestWide = 124, TileLargestTall = 112;
+
+        /// <summary>The hint button: its least size, and the bulb at its left.</summary>
+        public const float HintWidth = 560, HintHeight = 132, HintBulb = 88;
+
+        /// <summary>The win, rating and unlock cards, one width for all three.</summary>
+        public const float EndCardWidth = 920;
+
+        /// <summary>Pictures on the end cards: the player's monster over the word, the new monster.</summary>
+        public const float WinMonster = 220, WinStar = 110, UnlockPicture = 460;
+
+        /// <summary>Room kept at the bottom for the banner: under the play screen's left column in a wide window; across the window in a tall or nearly square one, on the menus and under dialog cards.</summary>
+        public const float BannerRoom = 125, BannerRoomTall = 150;
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class GameManager
         (30, 7, 50, 80),
     ];
 
-    private const float FactFontSize = 28;
+    /// <summary>The size the fact is written at.</summary>
+    public const float FactFontSize = 28;
 
     /// <summary>Fits the board's cells and the slots' font sizes to the name, and puts the fact in its label.</summary>
     public void setTextSize()

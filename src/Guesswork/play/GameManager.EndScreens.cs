@@ -55,25 +55,40 @@ public sealed partial class GameManager
         questionTime();
     }
 
-    /// <summary>Asks for an interstitial video and starts the next question at once.</summary>
+    /// <summary>
+    /// Asks for an interstitial video and starts the next question at once. The request is for the
+    /// break between the two questions: shown if the service has one ready now, else dropped, so an
+    /// advertisement never comes up in the middle of a question or on a menu later.
+    /// </summary>
     public void closeLoseScreen()
     {
         loseScreen.Hide();
         Array.Clear(keyPressedScript.alphabet);
-        ads?.StartTask(ads.WaitForAd(false));
+        ads?.StartTask(ads.WaitForAd(false, WhileThisQuestion()));
         questionTime();
     }
 
     /// <summary>
     /// Asks for a rewarded video for the lost question; a video watched to the end gives two more
-    /// tries while that question is still the current one. While a rewarded video is on its way or
-    /// on screen, a further press asks for no other: that video's reward goes to this question.
+    /// tries. The video lives only while that question is on: NEXT WORD (or Escape, which presses
+    /// it) and leaving the scene cancel it before it plays, so it never comes up over another word.
+    /// While the video loads or is on screen, a further press asks for no other.
     /// </summary>
     public void closeLoseScreenButForRetry()
     {
-        if (ads is null) return;
+        if (ads is null || RewardedVideoLoading || ads.RewardedVideoPending) return;
         rewardedQuestion = questionsSetUp;
-        if (!ads.RewardedVideoPending) ads.StartTask(ads.WaitForAd(true));
+        rewardedVideoRequest = ads.StartTask(ads.WaitForAd(true, WhileThisQuestion()));
+    }
+
+    /// <summary>A rewarded video asked for by this question is on its way from the service; the retry button says so.</summary>
+    public bool RewardedVideoLoading => rewardedVideoRequest is { IsDone: false };
+
+    /// <summary>Holds while the question on now is still the current one and its scene is still up.</summary>
+    private Func<bool> WhileThisQuestion()
+    {
+        var question = questionsSetUp;
+        return () => !IsDestroyed && questionsSetUp == question;
     }
 
     /// <summary>Grants a watched video's reward to the lost question it was asked for, if that question is still on; otherwise it is dropped.</summary>

@@ -1,6 +1,7 @@
 using Guesswork.Ads;
 using Guesswork.Keyboard;
 using Guesswork.Menus;
+using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Play;
@@ -76,6 +77,9 @@ public sealed partial class GameManager : Component
 
     /// <summary>The lost question a retry asked a rewarded video for, until that video reports back.</summary>
     private int? rewardedQuestion;
+
+    /// <summary>The ad manager's task for the rewarded video a retry asked for; done once the video is handed over or dropped.</summary>
+    private FrameTask? rewardedVideoRequest;
 
     private const string TriesAtSetUp = "TRIES LEFT: ";
     private const string TriesAfterMiss = "TRIES LEFT:";

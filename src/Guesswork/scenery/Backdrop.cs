@@ -1,4 +1,5 @@
 using Guesswork.Art;
+using System.Numerics;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Scenery;
@@ -24,20 +25,29 @@ public static class Backdrop
     private const float CloudTop = 30;
     private const float CloudBottom = 620;
 
-    /// <summary>How much smaller the bands are drawn in a landscape window, whose reference space is 1080 high instead of 1920.</summary>
-    private const float LandscapeBandScale = 0.6f;
+    /// <summary>The bands are drawn for a window 1920 units high, and smaller in a lower one, never below this share.</summary>
+    private const float SmallestBandScale = 0.56f;
+
+    /// <summary>How large the bands are drawn in a window of that area: their full size in a tall one, smaller in a wide one.</summary>
+    private static float BandScale(WindowArea area) => Math.Clamp(area.Size.Y / ReferenceSpace.Height, SmallestBandScale, 1f);
 
     /// <summary>Adds the backdrop under everything else of the scene, marked as its background; call it before adding the scene's content.</summary>
     public static void AddBackground(Element root)
     {
         // The sky is the scene's own fill, so the window is simply cleared to it.
         root.Fill = Theme.Sky;
-        root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false, Background = true }.InLandscape(1440, 16, 200, 200));
+        var sun = root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false, Background = true });
+        sun.Arranged = area =>
+        {
+            var k = BandScale(area);
+            sun.LocalPosition = new Vector2(area.Size.X - 280 * k, 90 * k);
+            sun.Size = new Vector2(220 * k, 220 * k);
+        };
         AddClouds(root);
         AddHills(root);
-        // The near band's ground carries on below the reference space, to the window's bottom edge.
-        root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false, Background = true }
-            .InLandscape(-4000, ReferenceSpace.Width - 2, 12000, 1200));
+        // A strip of ground under the near band's foot, so rounding never shows sky below it.
+        var ground = root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false, Background = true });
+        ground.Arranged = area => ground.LocalPosition = new Vector2(-4000, area.Size.Y - 2);
     }
 
     private static void AddClouds(Element root)
@@ -83,10 +93,14 @@ public static class Backdrop
         var scale = ReferenceSpace.Width / visible;
         // The band repeats every loop, so it reaches across windows wider than the reference space.
         var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true, Background = true };
-        // In a landscape window the band is drawn smaller, its foot still on the bottom edge.
-        var wide = scale * LandscapeBandScale;
-        var top = ReferenceSpace.Width - ReferenceSpace.Height * LandscapeBandScale;
-        layer.Landscape = new Placement(-visibleFrom * wide, name == "clouds" ? 0 : top, visible, ReferenceSpace.Height / scale, wide);
+        // In a lower window the band is drawn smaller, the hills' foot on the bottom edge, the clouds along the top.
+        layer.Arranged = area =>
+        {
+            var k = BandScale(area);
+            layer.Scale = scale * k;
+            var top = name == "clouds" ? 0 : area.Size.Y - ReferenceSpace.Height * k;
+            layer.LocalPosition = new Vector2(-visibleFrom * scale * k, top);
+        };
         return root.Add(layer);
     }
 

@@ -14,20 +14,25 @@ public static partial class MenuScenes
         var root = scene.Root;
         var menu = Begin(scene);
 
-        // In a landscape window the title and the mascot stand on the left, the buttons on the right.
-        Ui.Text(root, "title", "GUESSWORK", 40, 170, 1000, 170, Theme.Text.Display, Theme.Title).InLandscape(80, 150, 880, 170);
-        Ui.Text(root, "tagline", "Guess the name before the monster is complete!", 90, 340, 900, 120, Theme.Text.Body, Theme.InkSoft, wrap: true)
-            .InLandscape(120, 320, 800, 120);
-        var mascot = root.Add(new Element("mascot", 380, 470, 320, 300) { Picture = ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)), BlocksPointer = false }
-            .InLandscape(340, 470, 360, 338));
+        // The title and the mascot stand beside the buttons in a wide window, above them in a tall one.
+        var body = Ui.SideBySide(Page(root, "mainMenuPage"), "mainMenuBody", Theme.Space.L);
+        var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S);
+        Ui.Text(brand, "title", "GUESSWORK", Theme.Text.Display, Theme.Title);
+        Ui.Text(brand, "tagline", "Guess the name before the monster is complete!", Theme.Text.Body, Theme.InkSoft, wrap: true);
+        var mascot = Ui.Fitted(brand, "mascot", new(Theme.Size.MascotWidth, Theme.Size.MascotHeight), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)));
+        mascot.Parent!.Across();
 
-        const float x = 1060;
-        Ui.Button(root, "NextLevel", "PLAY", 160, 800, 760, 170, menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).InLandscape(x, 190, 760, 170).AsPrimary();
-        Ui.Button(root, "settingsMenuOpen", "SETTINGS", 160, 1000, 370, 150, menu.settingsMenuOpen, ButtonStyle.Secondary).InLandscape(x, 400, 370, 150);
-        Ui.Button(root, "shopMenuOpen", "MONSTERS", 550, 1000, 370, 150, menu.shopMenuOpen, ButtonStyle.Fun).InLandscape(x + 390, 400, 370, 150);
-        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 1174, 370, 150, menu.tutorialDetails, ButtonStyle.Sweet).InLandscape(x, 574, 370, 150);
-        Ui.Button(root, "RateGame", "RATE US", 550, 1174, 370, 150, menu.RateGame, ButtonStyle.Primary).InLandscape(x + 390, 574, 370, 150);
-        Ui.Button(root, "quitGame", "QUIT", 355, 1350, 370, 130, menu.quitGame, ButtonStyle.Soft).InLandscape(x + 195, 750, 370, 130);
+        var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column);
+        // A little more than half a wide window, so two buttons fit side by side with their words.
+        buttons.Box!.Width = Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth);
+        Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
+        var pair = Ui.Line(buttons, "mainMenuPair1");
+        Ui.Button(pair, "settingsMenuOpen", "SETTINGS", menu.settingsMenuOpen, ButtonStyle.Secondary);
+        Ui.Button(pair, "shopMenuOpen", "MONSTERS", menu.shopMenuOpen, ButtonStyle.Fun);
+        pair = Ui.Line(buttons, "mainMenuPair2");
+        Ui.Button(pair, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
+        Ui.Button(pair, "RateGame", "RATE US", menu.RateGame, ButtonStyle.Primary);
+        Ui.Button(buttons, "quitGame", "QUIT", menu.quitGame, ButtonStyle.Soft).Box!.Width = Length.Grow(max: Theme.Size.ButtonMaxWidth / 2);
 
         SettingsPanel(root, menu);
         ShopPanel(root, menu, runtime.Prefs.GetInt(StoredKeys.winCounter));
@@ -43,11 +48,18 @@ public static partial class MenuScenes
         for (var i = 0; i < badges.Length; i++)
         {
             var button = menu.theMonsterButtons[i]!;
-            var size = button.Size;
-            badges[i] = button.Add(new Element(button.Name + "InUse") { FillParent = true, Picture = MarkIcons.InUse, BlocksPointer = false });
-            Ui.Text(badges[i], button.Name + "InUseText", "IN USE", 0, size.Y * 0.78f, size.X, size.Y * 0.2f, 30, Theme.OnDark);
+            badges[i] = CardCover(button, button.Name + "InUse", MarkIcons.InUse, null, (button.Name + "InUseText", "IN USE"), Theme.Text.Badge);
             badges[i].Hide();
         }
         return badges;
+    }
+
+    /// <summary>A layer over a monster's card with words along its bottom edge; one with a fill takes the card's presses.</summary>
+    private static Element CardCover(Element card, string name, Picture picture, Rgba? fill, (string Name, string Text) words, float size)
+    {
+        var cover = card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
+            .Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
+        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark);
+        return cover;
     }
 }

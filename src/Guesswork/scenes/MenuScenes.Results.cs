@@ -12,38 +12,42 @@ public static partial class MenuScenes
     {
         var root = scene.Root;
         var menu = Begin(scene);
-        BackButton(root, "settings", menu.settings);
-        ScreenTitle(root, "MY RESULTS", "Look how far you have come!");
+        var page = Page(root, "resultsPage");
+        Header(page, "settings", menu.settings, "MY RESULTS", "Look how far you have come!");
 
+        // The card beside the way back into a game in a wide window, above it in a tall one.
+        var body = Ui.SideBySide(page, "resultsBody");
         var board = new ResultsBoard();
-        var card = Ui.Panel(root, "resultsCard", 80, 420, CardWidth, 760).InLandscape(120, 262, CardWidth * 0.88f, 760 * 0.88f, 0.88f);
-        card.ScalesText = true;
-        card.Add(new Element("winsIcon", 60, 40, 110, 110) { Picture = Icons.Star, BlocksPointer = false });
-        Ui.Text(card, "winsCaption", "WINS", 200, 40, 400, 110, Theme.Text.Heading, Theme.Ink, TextAlign.Left);
-        board.wins = Ui.Text(card, "resultsWins", "0", 600, 40, 260, 110, Theme.Text.Title, Theme.Title, TextAlign.Right);
-        card.Add(new Element("hintsIcon", 60, 180, 110, 110) { Picture = Icons.Bulb, BlocksPointer = false });
-        Ui.Text(card, "hintsCaption", "HINTS", 200, 180, 400, 110, Theme.Text.Heading, Theme.Ink, TextAlign.Left);
-        board.hints = Ui.Text(card, "resultsHints", "0", 600, 180, 260, 110, Theme.Text.Title, Theme.Title, TextAlign.Right);
+        var card = Ui.Panel(body, "resultsCard", gap: Theme.Space.S).Sized(Length.Grow(2, max: Theme.Size.PanelMaxWidth), Length.Fit());
+        board.wins = Tally(card, "wins", "WINS", Icons.Star, "resultsWins", "0");
+        board.hints = Tally(card, "hints", "HINTS", Icons.Bulb, "resultsHints", "0");
+        var monsters = Ui.Line(card, "monstersLine");
+        Ui.Text(monsters, "monstersCaption", "MONSTERS UNLOCKED", Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
+        board.monsters = Ui.Text(monsters, "resultsMonsters", "1 OF 12", Theme.Text.Heading, Theme.Title, TextAlign.Right);
 
-        Ui.Text(card, "monstersCaption", "MONSTERS UNLOCKED", 60, 320, 540, 90, Theme.Text.Body, Theme.Ink, TextAlign.Left);
-        board.monsters = Ui.Text(card, "resultsMonsters", "1 OF 12", 600, 320, 260, 90, Theme.Text.Heading, Theme.Title, TextAlign.Right);
-        const float mini = 120, gap = 13, left = (CardWidth - 6 * mini - 5 * gap) / 2;
+        var portraits = Ui.Grid(card, "resultsPortraits", _ => 6, 1, Theme.Size.ResultsPortrait, Theme.Space.S);
         for (var i = 0; i < levelManagerMain.MonsterCount; i++)
         {
-            var x = left + i % 6 * (mini + gap);
-            var y = 430 + i / 6 * (mini + gap);
-            var portrait = card.Add(new Element("resultsMonster" + i, x, y, mini, mini) { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false });
+            var portrait = portraits.Add(new Element("resultsMonster" + i) { Fill = Theme.White, Roundness = 0.25f, Picture = ShopArt.MonsterButtonPicture(i), BlocksPointer = false, Box = new Box() });
             board.portraits[i] = portrait;
-            if (i > 0) board.locks[i - 1] = portrait.Add(new Element("resultsLock" + (i - 1)) { FillParent = true, Fill = Rgba.Hex("#5B6280"), Roundness = 0.25f, Picture = ShopArt.LockCover, BlocksPointer = false });
+            if (i > 0) board.locks[i - 1] = portrait.Add(new Element("resultsLock" + (i - 1)) { FillParent = true, Fill = LockFill, Roundness = 0.25f, Picture = ShopArt.LockCover, BlocksPointer = false });
         }
-        board.nextGoal = Ui.Text(card, "resultsNextGoal", "", 60, 690, 800, 60, Theme.Text.Small, Theme.InkSoft);
+        board.nextGoal = Ui.Text(card, "resultsNextGoal", "", Theme.Text.Small, Theme.InkSoft, wrap: true);
         root.Add(new Element("resultsBoard")).AddComponent(board);
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
-        Ui.Button(root, "LoadLevel", "KEEP PLAYING", 160, 1240, 760, Theme.Size.ButtonHeight, () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go)
-            .InLandscape(1120, 520, 680, Theme.Size.ButtonHeight).AsPrimary();
-        var loading = Ui.Screen(root, "loadingScreen");
-        Ui.Text(loading, "loadingText", "LOADING...", 40, 860, 1000, 200, Theme.Text.Title, Theme.OnDark).InLandscape(460, 440, 1000, 200);
+        Ui.Button(body, "LoadLevel", "KEEP PLAYING", () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go).AsPrimary();
+        var loading = Ui.Screen(root, "loadingScreen").Aligned(Align.Center, Align.Center);
+        Ui.Text(loading, "loadingText", "LOADING...", Theme.Text.Title, Theme.OnDark);
         loader.loadingScreen = loading;
+    }
+
+    /// <summary>A line of the results card: an icon, a caption and the count, the count flush right.</summary>
+    private static Element Tally(Element card, string name, string caption, Picture icon, string valueName, string value)
+    {
+        var line = Ui.Line(card, name + "Line");
+        line.Add(new Element(name + "Icon") { Picture = icon, BlocksPointer = false }.Fixed(Theme.Size.ResultIcon, Theme.Size.ResultIcon));
+        Ui.Text(line, name + "Caption", caption, Theme.Text.Heading, Theme.Ink, TextAlign.Left).Across();
+        return Ui.Text(line, valueName, value, Theme.Text.Title, Theme.Title, TextAlign.Right);
     }
 }

@@ -12,20 +12,22 @@ public static partial class MenuScenes
     {
         var root = scene.Root;
         var menu = Begin(scene);
-        BackButton(root, "mainMenu", menu.mainMenu);
-        ScreenTitle(root, "SETTINGS", "Sound on or off, and more.");
+        var page = Page(root, "settingsPage");
+        Header(page, "mainMenu", menu.mainMenu, "SETTINGS", "Sound on or off, and more.");
 
-        var card = Ui.Panel(root, "settingsCard", 80, 420, CardWidth, 440).InLandscape(120, 320, CardWidth, 440);
+        // The switches first, then the buttons: in a row under the card in a wide window, one under another in a tall one.
+        var body = Ui.Column(page, "settingsBody", Theme.Space.L).Aligned(Align.Center, Align.Center);
+        var card = Ui.Panel(body, "settingsCard").Across(Theme.Size.PanelMaxWidth);
         // Only the main menu brings the switches into line as it starts, so this screen shows the stored state from the outset.
-        SoundSwitches(card, menu, 60, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
+        SoundSwitches(card, menu, musicOn: runtime.Prefs.GetInt(StoredKeys.Music) != 0, clicksOn: runtime.Prefs.GetInt(StoredKeys.Fx) != 0);
         card.Find("MusicTurn")!.AsPrimary();
 
-        Ui.Button(root, "tutorialDetails", "HOW TO PLAY", 160, 920, 760, Theme.Size.ButtonHeight, menu.tutorialDetails, ButtonStyle.Sweet)
-            .InLandscape(1120, 320, 680, Theme.Size.ButtonHeight);
-        Ui.Button(root, "reportCard", "MY RESULTS", 160, 1100, 760, Theme.Size.ButtonHeight, menu.reportCard, Sunny)
-            .InLandscape(1120, 500, 680, Theme.Size.ButtonHeight);
-        Ui.Button(root, "a_rateOurGame", "RATE US", 160, 1280, 760, Theme.Size.ButtonHeight, menu.a_rateOurGame, ButtonStyle.Primary)
-            .InLandscape(1120, 680, 680, Theme.Size.ButtonHeight);
+        var buttons = Ui.Line(body, "settingsButtons", Flow.Column);
+        buttons.Box!.Width = Length.Grow(max: Theme.Size.WideCardMaxWidth);
+        buttons.Arranged = area => buttons.Box!.Flow = area.IsWide ? Flow.Row : Flow.Column;
+        Ui.Button(buttons, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
+        Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, Sunny);
+        Ui.Button(buttons, "a_rateOurGame", "RATE US", menu.a_rateOurGame, ButtonStyle.Primary);
 
         TutorialPanel(root, menu);
     }

@@ -10,8 +10,9 @@ public static partial class PlayScene
 {
     /// <summary>
     /// What tells the player how play goes, laid over the pieces built before: the outcome cues of
-    /// the used-letter marks, the hint button's look with no hint left, the pops of revealed letters
-    /// and the drops of monster parts, the win: the finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
+    /// the used-letter marks, the hint button's look with no hint left, the video button's while its
+    /// video loads, the pops of revealed letters and the drops of monster parts, the win: the
+    /// finished word's hold and bounce, then the win card's celebration; the loss: the monster's teasing face. Its looks run after the
     /// controller in each frame, so they show what the controller did in the same frame.
     /// </summary>
     private static void Feedback(Element root, GameManager game, keyPressedScript keyboard)
@@ -31,6 +32,11 @@ public static partial class PlayScene
         var hint = keyboard.hintBox;
         feedback.AddComponent(new HintLook(hint, hint.Find("hintBulb")!));
 
+        var video = game.loseScreen.Find("closeLoseScreenButForRetry")!;
+        // The button is as tall as the theme's buttons; the spinner stands at its left, clear of the centred text.
+        var spinner = video.Add(new Element("videoSpinner", Theme.Space.M, (Theme.Size.ButtonHeight - Theme.Size.HintBulb) / 2, Theme.Size.HintBulb, Theme.Size.HintBulb) { BlocksPointer = false });
+        feedback.AddComponent(new VideoButtonLook(game, video, spinner));
+
         foreach (var slot in game.characters) slot.AddComponent(new Pop());
         var figure = root.Find("figure")!;
         foreach (var part in figure.Children.Where(part => part.Name.StartsWith("monster", StringComparison.Ordinal))) part.AddComponent(new Drop());
@@ -40,7 +46,7 @@ public static partial class PlayScene
         figure.AddComponent(new Hop(height: 60, hops: 2, duration: WinCelebration.HoldSeconds));
         var card = game.winScreen.Find("winScreenCard")!;
         card.AddComponent(new Pop());
-        var confetti = Confetti.AddTo(card, card.Size.X, card.Size.Y, count: 72);
+        var confetti = Confetti.AddTo(card, Theme.Size.EndCardWidth, Theme.Size.EndCardWidth, count: 72);
         var tongue = figure.Add(new Element("figureTease") { FillParent = true, BlocksPointer = false });
         tongue.Hide();
         feedback.AddComponent(new LoseTease(game.loseScreen, tongue, figure));

@@ -6,12 +6,12 @@ namespace Guesswork.Scenes;
 
 public static partial class PlayScene
 {
-    /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it.</summary>
-    private static void Figure(Element root, GameManager game)
+    /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it; the hearts of the tries left stand under it.</summary>
+    private static Element Figure(Element status, GameManager game)
     {
-        const float centre = LeftX + LeftW / 2;
-        root.Add(new Element("figureGround", 300, 590, 480, 80) { Picture = Ground }.InLandscape(centre - 220, 556, 440, 74));
-        var box = root.Add(new Element("figure", 330, 256, 420, 420).InLandscape(centre - 180, 260, 360, 360, 360f / 420));
+        var stand = status.Add(new Element("figureStand") { BlocksPointer = false }).Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
+        var (ground, box) = (stand.Add(new Element("figureGround") { Picture = Ground }), stand.Add(new Element("figure")));
+        stand.Box!.Arranger = new FigureStand(box, ground);
         // The flat shadow of the player's monster stands where it will appear; each miss fills in a part of it.
         box.Add(new Element("figureWaiting") { FillParent = true, BlocksPointer = false }).AddComponent(new FigureShadow());
         var sets = new[]
@@ -22,18 +22,22 @@ public static partial class PlayScene
             (game.theMonsterLightBlue1, 9), (game.theMonsterOranage1, 11), (game.theMonsterDarkYellow1, 10),
         };
         foreach (var (set, monster) in sets)
-        {
             for (var part = 0; part < 6; part++)
-            {
-                var element = box.Add(new Element($"monster{monster}part{part}") { FillParent = true, Picture = MonsterArt.Part(monster, part), BlocksPointer = false });
-                element.Hide();
-                set[part] = element;
-            }
-        }
+                (set[part] = box.Add(new Element($"monster{monster}part{part}") { FillParent = true, Picture = MonsterArt.Part(monster, part), BlocksPointer = false })).Hide();
         // Until the stored choice is read at scene start, the figure is the first monster.
         Array.Copy(game.theMonstersAqua1, game.figureParts, 6);
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
+        // The tries are shown as well as told: a row of hearts under the monster.
+        var hearts = new Element[6];
+        var pips = status.Add(new Element("triesHearts") { BlocksPointer = false }).Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Row, Theme.Space.S).WithBox(b => b.Self = Align.Center);
+        for (var i = 0; i < hearts.Length; i++)
+            hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Sized(Length.Fixed(Theme.Size.Heart), Length.Fixed(Theme.Size.Heart));
+        pips.AddComponent(new TriesPips(game, hearts));
+        return status;
     }
+
+    /// <summary>The height the hearts take under the monster, with their gap.</summary>
+    private const float HeartsRow = Theme.Space.S + Theme.Size.Heart;
 
     private static readonly Picture Ground = new("ground",
     [

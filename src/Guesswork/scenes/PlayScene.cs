@@ -9,17 +9,12 @@ using Guesswork.Scenery;
 namespace Guesswork.Scenes;
 
 /// <summary>
-/// The play scene. In a portrait window, top to bottom: a bar with the way back, the topic and the
-/// wins; the tries, length and count; the monster figure; the clue card; the answer board; the
-/// keyboard and the hint button; the bottom strip stays free for the banner. In a landscape window
-/// the bar runs across the top, the figure and the clue stand on the left (the banner under them),
-/// the board, keyboard and hint button on the right. The end-of-question screens lie over everything.
+/// The play scene: the bar (the way back, the topic, the wins) and the counters across the top; the
+/// monster over its hearts and the clue in a left column, the board, keys and hint in a right one in a
+/// wide window, all in one column in a tall one. The end-of-question screens lie over everything.
 /// </summary>
 public static partial class PlayScene
 {
-    /// <summary>The landscape columns: figure and clue on the left, board and keys on the right.</summary>
-    private const float LeftX = 40, LeftW = 820, RightX = 900, RightW = 980;
-
     public static void Build(Scene scene, GameRuntime runtime)
     {
         var root = scene.Root;
@@ -29,57 +24,72 @@ public static partial class PlayScene
         var game = new GameManager();
         var keyboard = new keyPressedScript();
 
-        TopBar(root, game, menu);
-        StatsRow(root, game);
-        Figure(root, game);
-        ClueCard(root, game);
-        Board(root, game);
-        Keys(root, keyboard);
-        HintButton(root, game, keyboard);
-        EndScreens(root, game);
+        var play = Ui.Column(root, "play", Theme.Space.S, Edges.All(Theme.Space.M));
+        TopBar(play, game, menu);
+        Stats(play, game);
+        var body = Ui.Row(play, "body", Theme.Space.L);
+        var left = Ui.Column(body, "left");
+        var status = Figure(Ui.Column(left, "status", Theme.Space.S), game);
+        ClueCard(left, game);
+        var right = Ui.Column(body, "right");
+        var board = Board(right, game);
+        Keys(right, keyboard);
+        HintButton(right, game, keyboard);
+        var loseCard = EndScreens(root, game); // beside the monster in a wide window, below it in a tall one
+
+        play.Arranged = area =>
+        {
+            var wide = area.IsWide;
+            // Nearly square windows keep the banner's strip across the bottom, wider ones only under the left column.
+            var bannerAcross = !wide || area.Aspect == Aspect.Standard;
+            play.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = bannerAcross ? Theme.Size.BannerRoomTall : Theme.Space.M };
+            (body.Box!.Flow, body.Box.Gap) = wide ? (Flow.Row, Theme.Space.L) : (Flow.Column, Theme.Space.S);
+            left.Box!.Height = wide ? Length.Grow() : Length.Fit();
+            left.Box.Padding = default(Edges) with { Bottom = bannerAcross ? 0 : Theme.Size.BannerRoom - Theme.Space.M };
+            // The board's column is wide enough for the longest word; in a tall window the monster gives way before the board.
+            right.Sized(wide ? Length.Percent(0.45f, min: Theme.Size.BoardLeastWidth) : Length.Grow(), Length.Grow(min: wide ? 0 : Theme.Size.BoardColumnLeastHeight));
+            status.Box!.Height = Length.Grow(min: Theme.Size.FigureSmallest + HeartsRow, max: wide ? float.PositiveInfinity : Theme.Size.FigureTall + HeartsRow);
+            game.infoBlock.Label!.FontScale = (wide ? Theme.Text.Clue : Theme.Text.ClueTall) / GameManager.FactFontSize;
+            board.LargestTile = wide ? Theme.Size.TileLargestWide : Theme.Size.TileLargestTall;
+            loseCard.Box!.Anchor = wide ? new(1, 0.5f) : new(0.5f, 1);
+        };
 
         root.Add(new Element("GameManager")).AddComponent(game);
         root.Add(new Element("keyboard")).AddComponent(keyboard);
         Feedback(root, game, keyboard);
     }
 
-    private static void TopBar(Element root, GameManager game, levelManagerMain menu)
+    private static void TopBar(Element play, GameManager game, levelManagerMain menu)
     {
-        Ui.Button(root, "tableSelection", "\u2190", 30, 30, 150, 116, menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
-            .InLandscape(LeftX, 30, 150, 116);
-        game.categoryType = Ui.Text(root, "categoryType", "ALL TOPICS", 196, 30, 650, 116, Theme.Text.Heading, Theme.Title)
-            .InLandscape(210, 30, 1460, 116);
-        game.categoryType.Label!.ShrinkToFit = true;
-        var wins = Ui.Panel(root, "wins", 856, 30, 194, 116, Theme.Sun).InLandscape(RightX + RightW - 194, 30, 194, 116);
-        wins.Add(new Element("winsStar", 14, 28, 60, 60) { Picture = Icons.Star });
-        game.winCounter = Ui.Text(wins, "winCounter", "0", 74, 8, 110, 100, Theme.Text.Heading);
-        game.winCounter.Label!.ShrinkToFit = true;
+        var bar = Ui.Row(play, "topBar").Sized(Length.Grow(), Length.Fit()).Aligned(Align.Start, Align.Center);
+        Ui.Button(bar, "tableSelection", "\u2190", menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
+            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).WithBox(b => b.Padding = default);
+        game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Sized(Length.Grow(), Length.Fit());
+        // The star, then the number as wide as its digits.
+        var wins = Ui.Panel(bar, "wins", Theme.Sun, Theme.Space.S).Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight)).Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
+        wins.Add(new Element("winsStar") { Picture = Icons.Star }).Sized(Length.Fixed(Theme.Size.BarIcon), Length.Fixed(Theme.Size.BarIcon));
+        game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
     }
 
-    private static void StatsRow(Element root, GameManager game)
+    /// <summary>The three counters as chips of one text size, in a line under the bar (two lines where it is narrow).</summary>
+    private static void Stats(Element play, GameManager game)
     {
-        var row = Ui.Panel(root, "stats", 30, 166, 1020, 80).InLandscape(LeftX, 166, LeftW, 80);
-        game.attemptsRemainingText = Ui.Text(row, "attemptsRemainingText", "TRIES LEFT: 6", 16, 0, 320, 80, Theme.Text.Small)
-            .InLandscape(12, 0, 262, 80);
-        game.wordLengthText = Ui.Text(row, "wordLengthText", "WORD LENGTH: 0", 350, 0, 320, 80, Theme.Text.Small)
-            .InLandscape(282, 0, 262, 80);
-        game.CorrectCounterText = Ui.Text(row, "CorrectCounterText", "CORRECT COUNT: 0", 684, 0, 320, 80, Theme.Text.Small)
-            .InLandscape(552, 0, 262, 80);
-        foreach (var label in new[] { game.attemptsRemainingText, game.wordLengthText, game.CorrectCounterText })
-            label.Label!.ShrinkToFit = true;
-        // The tries are shown as well as told: a row of hearts just under their label.
-        var hearts = new Element[6];
-        var pips = root.Add(new Element("triesHearts", 46, 258, 6 * 46, 40) { BlocksPointer = false }.InLandscape(LeftX + 12, 258, 6 * 46, 40));
-        for (var i = 0; i < hearts.Length; i++)
-            hearts[i] = pips.Add(new Element("triesHeart" + i, i * 46, 0, 40, 40) { Picture = Icons.Heart, BlocksPointer = false });
-        pips.AddComponent(new TriesPips(game, hearts));
+        var stats = play.Add(new Element("stats") { BlocksPointer = false }).Sized(Length.Grow(), Length.Fit()).Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
+        Element Chip(string name, string text)
+        {
+            var chip = Ui.Text(stats, name, text, Theme.Text.Hud);
+            (chip.Fill, chip.Roundness, chip.Box!.Padding) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS));
+            return chip;
+        }
+        game.attemptsRemainingText = Chip("attemptsRemainingText", "TRIES LEFT: 6");
+        game.wordLengthText = Chip("wordLengthText", "WORD LENGTH: 0");
+        game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0");
     }
 
-    private static void ClueCard(Element root, GameManager game)
+    private static void ClueCard(Element left, GameManager game)
     {
-        var card = Ui.Panel(root, "clue", 40, 690, 1000, 370, Theme.White).InLandscape(LeftX, 640, LeftW, 300);
-        Ui.Text(card, "clueTitle", "CLUE", 30, 14, 940, 50, Theme.Text.Small, Theme.InkSoft).InLandscape(30, 12, LeftW - 60, 50);
-        game.infoBlock = Ui.Text(card, "infoBlock", "", 36, 64, 928, 290, 28, Theme.Ink, wrap: true).InLandscape(30, 58, LeftW - 60, 230);
-        game.infoBlock.Label!.FontScale = 1.65f;
+        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.M, Theme.Space.S));
+        Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft);
+        game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true);
     }
 }

@@ -17,77 +17,73 @@ public readonly record struct ButtonStyle(Rgba Fill, Rgba Text)
 
 /// <summary>
 /// Builds the game's standard pieces (panels, buttons, texts, dimmed screens) so every scene shares
-/// one look. Elements are named after the field or operation they stand for, so scripts and tests
-/// can reach them by that name.
+/// one look, declared as a tree of boxes that the layout sizes and places for the window it gets.
+/// Numbers come from the theme; a scene names structure only. Elements are named after the field
+/// or operation they stand for, so scripts and tests can reach them by that name.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
-    /// <summary>A text label; drawn only, it never takes clicks.</summary>
-    public static Element Text(Element parent, string name, string text, float x, float y, float w, float h,
-        float size = Theme.Text.Body, Rgba? color = null, TextAlign align = TextAlign.Center, bool wrap = false)
+    /// <summary>A dimmed layer over the window, hidden until shown; what it holds keeps clear of the banner, which would take its presses.</summary>
+    public static Element Screen(Element parent, string name, bool startHidden = true)
     {
-        return parent.Add(new Element(name, x, y, w, h)
-        {
-            Label = new Label(text, size, color ?? Theme.Ink) { Align = align, WordWrap = wrap, ShrinkToFit = wrap },
-        });
+        var screen = parent.Add(new Element(name) { Fill = Theme.Dim, FillWindow = true }
+            .Sized(Length.Grow(), Length.Grow()).WithBox(b => b.Padding = new Edges(Theme.Space.M, Theme.Space.M, Theme.Space.M, Theme.Size.BannerRoomTall)));
+        if (startHidden) screen.Hide();
+        return screen;
     }
 
-    /// <summary>A rounded button with a drop shadow; the press calls <paramref name="onPress"/>.</summary>
-    public static Element Button(Element parent, string name, string text, float x, float y, float w, float h,
-        Action onPress, ButtonStyle? style = null, float textSize = Theme.Text.Button)
+    /// <summary>A column that grows into its parent, children top to bottom.</summary>
+    public static Element Column(Element parent, string name, float gap = Theme.Space.M, Edges padding = default) =>
+        parent.Add(new Element(name) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Column, gap, padding));
+
+    /// <summary>A row that grows into its parent, children left to right.</summary>
+    public static Element Row(Element parent, string name, float gap = Theme.Space.M, Edges padding = default) =>
+        parent.Add(new Element(name) { BlocksPointer = false }.Sized(Length.Grow(), Length.Grow()).Flowing(Flow.Row, gap, padding));
+
+    /// <summary>Empty room that takes a share of what is spare.</summary>
+    public static Element Spacer(Element parent, string name, float weight = 1) =>
+        parent.Add(new Element(name) { BlocksPointer = false }.Sized(Length.Grow(weight), Length.Grow(weight)));
+
+    /// <summary>A text as large as it needs on one line (or wrapped to its width), shrunk to fit when squeezed; drawn only.</summary>
+    public static Element Text(Element parent, string name, string text, float size = Theme.Text.Body, Rgba? color = null,
+        TextAlign align = TextAlign.Center, bool wrap = false)
+    {
+        return parent.Add(new Element(name)
+        {
+            Label = new Label(text, size, color ?? Theme.Ink) { Align = align, WordWrap = wrap, ShrinkToFit = true },
+        }.Sized(wrap ? Length.Grow() : Length.Fit(), Length.Fit()));
+    }
+
+    /// <summary>A rounded button as tall as the theme's button height (more for larger text), growing across up to the theme's widest.</summary>
+    public static Element Button(Element parent, string name, string text, Action onPress, ButtonStyle? style = null, float textSize = Theme.Text.Button)
     {
         var s = style ?? ButtonStyle.Primary;
-        return parent.Add(new Element(name, x, y, w, h)
+        return parent.Add(new Element(name)
         {
             ShadowDepth = 10,
             Fill = s.Fill,
             Roundness = Theme.Size.Corner,
             Label = new Label(text, textSize, s.Text) { ShrinkToFit = true },
             Button = new Button(onPress),
-        });
+        }.Sized(Length.Grow(max: Theme.Size.ButtonMaxWidth), Length.Fit(min: Theme.Size.ButtonHeight))
+         .WithBox(b => b.Padding = Edges.Symmetric(Theme.Space.L, Theme.Space.M)));
     }
 
-    /// <summary>A rounded card that holds other elements and blocks clicks to what lies under it.</summary>
-    public static Element Panel(Element parent, string name, float x, float y, float w, float h, Rgba? fill = null)
+    /// <summary>A rounded card: a column of what it holds, inside padding; it blocks clicks to what lies under it.</summary>
+    public static Element Panel(Element parent, string name, Rgba? fill = null, float gap = Theme.Space.M)
     {
-        return parent.Add(new Element(name, x, y, w, h) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 });
+        return parent.Add(new Element(name) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 }
+            .Across().Flowing(Flow.Column, gap, Edges.All(Theme.Space.L)));
     }
 
-    /// <summary>A full-screen dimmed layer that covers the scene; hidden until shown.</summary>
-    public static Element Screen(Element parent, string name, bool startHidden = true)
-    {
-        var screen = parent.Add(new Element(name, 0, 0, ReferenceSpace.Width, ReferenceSpace.Height) { Fill = Theme.Dim, FillWindow = true });
-        if (startHidden) screen.Hide();
-        return screen;
-    }
-
-    /// <summary>Where a landscape window keeps dialog cards: clear of the bar at the top and of the banner at the bottom.</summary>
-    private const float LandscapeCardTop = 30, LandscapeCardBottom = 950;
-
-    /// <summary>The scale at which a card of that height just fits a landscape window.</summary>
-    public static float LandscapeFit(float cardHeight) => MathF.Min(1f, (LandscapeCardBottom - LandscapeCardTop) / cardHeight);
-
-    /// <summary>Centres a card in the landscape space, drawn smaller when it is too tall for it (or at the scale given).</summary>
-    public static Element CentreInLandscape(Element card, float? centreX = null, float? scale = null)
-    {
-        var landscape = ReferenceSpace.SizeOf(ScreenShape.Landscape);
-        const float room = LandscapeCardBottom - LandscapeCardTop;
-        var k = scale ?? LandscapeFit(card.Size.Y);
-        var size = card.Size * k;
-        var x = (centreX ?? landscape.X / 2) - size.X / 2;
-        card.ScalesText = true;
-        return card.InLandscape(x, LandscapeCardTop + (room - size.Y) / 2, size.X, size.Y, k);
-    }
-
-    /// <summary>A dimmed screen with a card, centred unless a top is given, titled; returns the screen and the card.</summary>
-    public static (Element Screen, Element Card) Dialog(Element parent, string name, string title, float cardHeight, bool startHidden = true, float? top = null)
+    /// <summary>A dimmed screen with a card floating in its middle, titled; the card fits its content, drawn smaller when the window is too small for it.</summary>
+    public static (Element Screen, Element Card) Dialog(Element parent, string name, string title, bool startHidden = true)
     {
         var screen = Screen(parent, name, startHidden);
-        const float w = 920;
-        var y = top ?? (ReferenceSpace.Height - cardHeight) / 2;
-        var card = Panel(screen, name + "Card", (ReferenceSpace.Width - w) / 2, y, w, cardHeight);
-        CentreInLandscape(card);
-        Text(card, name + "Title", title, Theme.Space.L, Theme.Space.L, w - 2 * Theme.Space.L, 120, Theme.Text.Heading, Theme.Title);
+        var card = Panel(screen, name + "Card");
+        card.Sized(Length.Fit(Theme.Size.CardMinWidth, Theme.Size.CardMaxWidth), Length.Fit())
+            .Floating(new System.Numerics.Vector2(0.5f, 0.5f), scaleToFit: true).Aligned(Align.Center, Align.Start);
+        Text(card, name + "Title", title, Theme.Text.Heading, Theme.Title);
         return (screen, card);
     }
 }

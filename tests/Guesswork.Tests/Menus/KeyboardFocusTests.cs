@@ -21,6 +21,7 @@ public class KeyboardFocusTests
         "topic notice" => MenuHost.Start(Game.TableSelection),
         "topic choice" => MenuHost.Start(Game.TableSelection).Click("closeTablePanel"),
         "settings" => MenuHost.Start(Game.Settings),
+        "settings, landscape" => Landscape(MenuHost.Start(Game.Settings)),
         "settings how to play" => MenuHost.Start(Game.Settings).Click("tutorialDetails"),
         "results" => MenuHost.Start(Game.Results),
         "play" => PlayHost.WithName("BANANA", topic: 3),
@@ -32,6 +33,12 @@ public class KeyboardFocusTests
         "advertisement" => LostWithVideo(),
         _ => throw new ArgumentOutOfRangeException(nameof(where)),
     };
+
+    private static HeadlessHost Landscape(HeadlessHost host)
+    {
+        host.Runtime.SetWindowSize(1280, 720);
+        return host.Step();
+    }
 
     /// <summary>A lost question with the rewarded video up over the lose card.</summary>
     private static HeadlessHost LostWithVideo()
@@ -97,6 +104,7 @@ public class KeyboardFocusTests
     [InlineData("topic notice", "closeTablePanel")]
     [InlineData("topic choice", "allCategoriesNextLevel", "countryNextLevel", "animalNextLevel", "fruitNextLevel", "vegetablesLevel", "sportNextLevel", "mainMenu", "settings")]
     [InlineData("settings", "MusicTurn", "FxTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")]
+    [InlineData("settings, landscape", "MusicTurn", "FxTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")] // the switches' card, then the column beside it
     [InlineData("results", "LoadLevel", "settings")]
     [InlineData("win card", "closeWinScreen")]
     [InlineData("rating prompt", "RateLater", "RateNever", "RateGame")]

@@ -1,4 +1,5 @@
 using Guesswork.Ads;
+using Guesswork.Scenes;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Hosting;
 using Guesswork.Platform.Scenes;
@@ -12,7 +13,7 @@ public static class AdHost
     /// <summary>A host over the scenes whose advertisements come from the house service in that mode; the first frame has not run yet.</summary>
     public static (HeadlessHost Host, LocalAdService Ads) Start(SceneList scenes, AdMode mode, int firstScene = 0,
         IPreferenceStore? prefs = null, IRandom? random = null, int seed = 1) =>
-        Start(scenes, new LocalAdOptions { Mode = mode }, firstScene, prefs, random, seed);
+        Start(scenes, HouseAds.Options(mode), firstScene, prefs, random, seed);
 
     /// <summary>The same with the service's timings chosen too.</summary>
     public static (HeadlessHost Host, LocalAdService Ads) Start(SceneList scenes, LocalAdOptions options, int firstScene = 0,

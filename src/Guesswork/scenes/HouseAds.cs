@@ -1,10 +1,10 @@
+using Guesswork.Ads;
 using Guesswork.Art;
 using Guesswork.Menus;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Scenes;
-using Guesswork.Scenes;
 
-namespace Guesswork.Ads;
+namespace Guesswork.Scenes;
 
 /// <summary>
 /// The advertisements the game shows for itself: its topics and its monsters, in the game's own
@@ -23,7 +23,10 @@ public static class HouseAds
     ];
 
     /// <summary>The local advertising service dressed with the game's house advertisements.</summary>
-    public static LocalAdService CreateService(AdMode mode) => new(mode, Art);
+    public static LocalAdService CreateService(AdMode mode) => new(Options(mode), Art);
+
+    /// <summary>The service's set-up in a mode: only time in the play scene is play, so the menus never bring an interstitial nearer.</summary>
+    public static LocalAdOptions Options(AdMode mode) => new() { Mode = mode, PlayScenes = [Game.Play] };
 
     public static HouseAdArt Art { get; } = new()
     {
@@ -55,30 +58,20 @@ public static class HouseAds
     /// <summary>An ad for a topic is not offered while that topic is the one being played.</summary>
     private static bool IsOffered(int turn) => AdOfTurn(turn).Topic != levelManagerMain.categorySelected;
 
-    /// <summary>The advertisement's card: in a portrait window the picture above the words, in a landscape one beside them.</summary>
+    /// <summary>The advertisement's card fills the window: the picture above the words in a tall window, beside them in a wide one.</summary>
     private static void FillFullScreen(Element area, FullScreenAdRequest request)
     {
         var ad = AdOfTurn(request.Sequence);
-        var w = area.Size.X;
-        var inner = w - 2 * Theme.Space.XL;
-        var wide = area.Landscape?.Size ?? area.Size;
-        var half = (wide.X - 3 * Theme.Space.XL) / 2;
-        var words = half + 2 * Theme.Space.XL;
-        var card = Ui.Panel(area, "houseAd", 0, 0, w, area.Size.Y).InLandscape(0, 0, wide.X, wide.Y);
-        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Space.XL, Theme.Space.XL, inner, 110, Theme.Text.Title, Theme.Title)
-            .InLandscape(Theme.Space.XL, Theme.Space.L, wide.X - 2 * Theme.Space.XL, 110);
-        // The picture keeps its proportions in both shapes; in a landscape window it is drawn smaller.
-        var k = (wide.Y - 230) / 700;
-        var picture = Ui.Panel(card, "houseAdPicture", Theme.Space.XL, 230, inner, 700, ad.Fill)
-            .InLandscape(Theme.Space.XL + (half - inner * k) / 2, 180, inner * k, 700 * k, k);
-        picture.ScalesText = true;
-        ad.Picture(picture);
-        Ui.Text(card, "houseAdTitle", ad.Title, Theme.Space.XL, 990, inner, 200, Theme.Text.Heading, Theme.Title, wrap: true)
-            .InLandscape(words, 190, half, 200);
-        Ui.Text(card, "houseAdBody", ad.Body, Theme.Space.XL, 1200, inner, 190, Theme.Text.Body, Theme.Ink, wrap: true)
-            .InLandscape(words, 410, half, 190);
-        Ui.Text(card, "houseAdWhere", ad.Where, Theme.Space.XL, 1440, inner, 100, Theme.Text.Small, Theme.InkSoft)
-            .InLandscape(words, 630, half, 100);
+        var card = Ui.Panel(area, "houseAd").Sized(Length.Grow(), Length.Grow()).Aligned(Align.Center, Align.Center);
+        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
+        var body = Ui.SideBySide(card, "houseAdBody");
+        var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).WithBox(b => b.Arranger = new FitInside(new(Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight)));
+        picture.Sized(Length.Grow(), Length.Grow());
+        ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight) { BlocksPointer = false }));
+        var words = Ui.Line(body, "houseAdWords", Flow.Column, Theme.Space.L);
+        Ui.Text(words, "houseAdTitle", ad.Title, Theme.Text.Heading, Theme.Title, wrap: true);
+        Ui.Text(words, "houseAdBody", ad.Body, Theme.Text.Body, Theme.Ink, wrap: true);
+        Ui.Text(words, "houseAdWhere", ad.Where, Theme.Text.Small, Theme.InkSoft, wrap: true);
     }
 
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>
@@ -97,7 +90,7 @@ public static class HouseAds
                 Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge,
                 Roundness = 0.3f,
                 ShadowDepth = 8,
-                Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink),
+                Label = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink) { ShrinkToFit = true },
             });
         }
     }
@@ -111,14 +104,15 @@ public static class HouseAds
         });
     }
 
+    /// <summary>The banner's line between a star and the "AD" tag, across the strip.</summary>
     private static void FillBanner(Element strip)
     {
-        var (w, h) = (strip.Size.X, strip.Size.Y);
-        strip.Add(new Element("bannerStar", Theme.Space.M, (h - 90) / 2, 90, 90) { Picture = Icons.Star });
-        var text = Ui.Text(strip, "bannerText", BannerOffer.MonstersLeft, 130, 0, w - 130 - 150, h, Theme.Text.Small);
-        text.Label!.ShrinkToFit = true;
+        var line = Ui.Row(strip, "bannerLine", Theme.Space.M, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
+        line.Add(new Element("bannerStar") { Picture = Icons.Star }.Fixed(Theme.Size.BannerStar, Theme.Size.BannerStar));
+        var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small).Across();
         strip.AddComponent(new BannerOffer(text));
-        var tag = strip.Add(new Element("bannerTag", w - 130, (h - 70) / 2, 106, 70) { Fill = Theme.Cream, Roundness = Theme.Size.Corner });
-        Ui.Text(tag, "bannerTagText", "AD", 0, 0, 106, 70, Theme.Text.Small, Theme.InkSoft);
+        var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }
+            .Fixed(Theme.Size.BannerTagWidth, Theme.Size.BannerTagHeight));
+        Ui.Text(tag, "bannerTagText", "AD", Theme.Text.Small, Theme.InkSoft).Sized(Length.Grow(), Length.Grow());
     }
 }

@@ -1,0 +1,76 @@
+#!/usr/bin/env bash
+# Plays the Windows release package under Wine, as a player would start it:
+#
+#   scripts/smoke-windows.sh dist/guesswork-VERSION-windows-x64.zip
+#
+# It unpacks the zip, starts Guesswork.exe under Wine (in a Wine prefix of its own, under xvfb-run
+# when no DISPLAY is set) with a full question (tests/Guesswork.Tests/full-question.script), checks
+# what the script printed, and that the screenshots it took show the game: pictures of the window's
+# size (1280 x 720) that do not compress to almost nothing, as a blank one would. Then it starts a
+# copy without raylib.dll, which must say why and log it. The screenshots are left in dist/smoke-shots-windows.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+archive=$(cd "$(dirname "$1")" && pwd)/$(basename "$1")
+command -v wine >/dev/null || { echo "smoke-windows: Wine is needed (Debian's wine and wine64)" >&2; exit 1; }
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+unzip -q "$archive" -d "$work"
+package=$(find "$work" -mindepth 1 -maxdepth 1 -type d -name 'guesswork-*')
+shots=$root/dist/smoke-shots-windows
+rm -rf "$shots"
+mkdir -p "$shots"
+
+display=()
+[ -n "${DISPLAY:-}" ] || display=(xvfb-run -a -s "-screen 0 1280x1024x24")
+# A prefix of its own, no Mono or Gecko to offer, and none of Wine's own chatter.
+export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
+windows_path() { echo "Z:${1//\//\\}"; }
+# A program that crashes ends instead of waiting in Wine's crash dialog for a press.
+"${display[@]}" wine reg add 'HKCU\Software\Wine\WineDbg' /v ShowCrashDialog /t REG_DWORD /d 0 /f >/dev/null 2>&1
+
+passed=0
+failed=0
+verdict() { # OK? NAME
+  if [ "$1" -eq 0 ]; then passed=$((passed + 1)); echo "smoke-windows: $2: passed"; else failed=$((failed + 1)); echo "smoke-windows: $2: FAILED" >&2; fi
+}
+
+mkdir -p "$work/run"
+output=$(cd "$work/run" && "${display[@]}" timeout 300 wine "$package/Guesswork.exe" --data-dir "$(windows_path "$work/data")" \
+  --size 1280x720 --scene Play --seed 3 --script "$(windows_path "$root/tests/Guesswork.Tests/full-question.script")" 2>"$work/errors") && ok=0 || ok=$?
+for line in $'winScreen\tshown\tWELL DONE!' $'winCounterV2\tshown\t1' $'winScreen\thidden\tWELL DONE!'; do
+  grep -qxF "$line" <<<"${output//$'\r'/}" || { echo "smoke-windows: expected the line \"$line\"" >&2; ok=1; }
+done
+[ "$ok" -eq 0 ] || sed 's/^/  /' "$work/errors" >&2
+[ ! -d "$work/run/shots" ] || cp -R "$work/run/shots/." "$shots/"
+verdict "$ok" "a full question, played by Guesswork.exe under Wine"
+
+ok=0
+for shot in question-01-won.png question-02-next-word.png; do
+  file=$shots/$shot
+  described=$(file -b "$file" 2>/dev/null || true)
+  if ! grep -q "PNG image data, 1280 x 720" <<<"$described" || [ "$(stat -c %s "$file")" -lt 20000 ]; then
+    echo "smoke-windows: the screenshot $shot is not a picture of the game: ${described:-missing}" >&2
+    ok=1
+  fi
+done
+verdict "$ok" "the screenshots show the game"
+[ -s "$work/data/prefs.json" ] && ok=0 || ok=1
+verdict "$ok" "progress was saved in the data folder given"
+
+# A start that fails says why on standard error and in the log under %LOCALAPPDATA%; a test run
+# (here a screenshot) shows no message box, which would wait for a press.
+mkdir -p "$work/broken"
+cp -R "$package/." "$work/broken/"
+rm "$work/broken/raylib.dll"
+errors=$(cd "$work/run" && "${display[@]}" timeout 120 wine "$work/broken/Guesswork.exe" --data-dir "$(windows_path "$work/data-broken")" \
+  --screenshot "$(windows_path "$work/never.png")" 2>&1 >/dev/null) && ok=1 || ok=0
+logged=$(find "$WINEPREFIX/drive_c/users" -path '*/AppData/Local/Guesswork/guesswork.log' -exec cat {} + 2>/dev/null || true)
+for said in "$errors" "$logged"; do
+  grep -qF "raylib.dll is missing or damaged: unzip the whole download again" <<<"$said" || ok=1
+done
+[ "$ok" -eq 0 ] || echo "smoke-windows: the failed start said \"$errors\" and logged \"$logged\"" >&2
+verdict "$ok" "a start without raylib.dll says why and logs it in %LOCALAPPDATA%\\Guesswork"
+
+echo "smoke-windows: $passed passed, $failed failed"
+[ "$failed" -eq 0 ]

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// Shows a message in the system's own dialog, for a start that failed where nobody reads standard
+/// error: a message box on Windows, and on macOS the system's dialog through osascript (run without
+/// a shell, the message passed as an argument, never as part of the script).
+/// </summary>
+public static partial class NativeDialog
+{
+    private const uint OkButton = 0x0, ErrorIcon = 0x10, OnTop = 0x40000;
+
+    // The message reaches the script as its first argument, so no character in it can change the script.
+    private static readonly string[] MacScript =
+    [
+        "on run argv",
+        "display dialog (item 1 of argv) with title \"Guesswork\" buttons {\"OK\"} default button 1 with icon stop",
+        "end run",
+    ];
+
+    /// <summary>True where a player starting the game sees no terminal: always on Windows, on macOS when standard error is no terminal.</summary>
+    public static bool Wanted => OperatingSystem.IsWindows() || (OperatingSystem.IsMacOS() && Console.IsErrorRedirected);
+
+    public static void Show(string message)
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows()) _ = MessageBox(0, message, "Guesswork", OkButton | ErrorIcon | OnTop);
+            else if (OperatingSystem.IsMacOS()) ShowOnMac(message);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // The message has gone to standard error and the log already.
+        }
+    }
+
+    private static void ShowOnMac(string message)
+    {
+        var info = new ProcessStartInfo("/usr/bin/osascript") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var line in MacScript)
+        {
+            info.ArgumentList.Add("-e");
+            info.ArgumentList.Add(line);
+        }
+        // osascript reads options up to the first argument that is not one; a message never starts with a dash.
+        info.ArgumentList.Add(message.StartsWith('-') ? " " + message : message);
+        using var process = Process.Start(info);
+        process?.WaitForExit();
+    }
+
+    [LibraryImport("user32.dll", EntryPoint = "MessageBoxW", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial int MessageBox(nint owner, string text, string caption, uint type);
+}

@@ -1,0 +1,16 @@
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// Says why a start failed, everywhere a player may look: standard error, the start log, and on
+/// Windows and macOS the system's dialog. Test runs (scripts, screenshots) show no dialog, since a
+/// dialog would wait for a press nobody makes.
+/// </summary>
+public static class StartFailure
+{
+    public static void Report(string message, bool testRun)
+    {
+        Console.Error.WriteLine(message);
+        if (StartLog.DefaultFile() is { } log) StartLog.Append(log, message, DateTimeOffset.Now);
+        if (!testRun && NativeDialog.Wanted) NativeDialog.Show(message);
+    }
+}

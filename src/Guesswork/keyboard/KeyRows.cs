@@ -1,0 +1,73 @@
+using System.Numerics;
+using Guesswork.Art;
+using Guesswork.Platform.Scenes;
+
+namespace Guesswork.Keyboard;
+
+/// <summary>
+/// Arranges the letter keys as a keyboard: rows of the given lengths, each centred under the one
+/// above, every key the same size with a gap around it, as large as the room allows up to
+/// <see cref="Theme.Size.KeyLargest"/>. The keys' letters (and their marks') are scaled with the keys,
+/// which already grow with the room. Looks only: the keys are the box's children in row order.
+/// </summary>
+public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
+{
+    /// <summary>Room between keys and between rows, in key widths.</summary>
+    public const float Gap = 0.11f;
+
+    /// <summary>A key's letter height in key heights.</summary>
+    private const float LetterShare = 0.5f;
+
+    private readonly int widest = rowLengths.Max();
+
+    /// <summary>The key width of the last arrangement.</summary>
+    public float Key { get; private set; }
+
+    public Vector2 Measure(Element box, Vector2 room)
+    {
+        var key = KeyFor(room);
+        return new Vector2(RowWidth(widest, key), BlockHeight(key));
+    }
+
+    public void Arrange(Element box, RectF inner, BoxLayout layout)
+    {
+        var key = Key = KeyFor(new Vector2(inner.Width, inner.Height));
+        var height = key * Theme.Size.KeyAspect;
+        var y = inner.Y + (inner.Height - BlockHeight(key)) / 2;
+        var keys = box.Children;
+        var next = 0;
+        foreach (var length in rowLengths)
+        {
+            var x = inner.X + (inner.Width - RowWidth(length, key)) / 2;
+            for (var k = 0; k < length && next < keys.Count; k++, next++)
+            {
+                layout.Arrange(keys[next], new RectF(x, y, key, height));
+                ScaleLetters(keys[next], height, layout.TextScale);
+                x += key * (1 + Gap);
+            }
+            y += height + key * Gap;
+        }
+    }
+
+    /// <summary>The widest key at which the widest row fits the width and the rows fit the height.</summary>
+    private float KeyFor(Vector2 room)
+    {
+        var byWidth = room.X / (widest + (widest - 1) * Gap);
+        var rows = rowLengths.Length;
+        var byHeight = room.Y / (rows * Theme.Size.KeyAspect + (rows - 1) * Gap);
+        return MathF.Max(0, MathF.Min(Theme.Size.KeyLargest, MathF.Min(byWidth, byHeight)));
+    }
+
+    private static float RowWidth(int keys, float key) => keys * key + (keys - 1) * key * Gap;
+
+    private float BlockHeight(float key) => rowLengths.Length * key * Theme.Size.KeyAspect + (rowLengths.Length - 1) * key * Gap;
+
+    // Drawn sizes follow the key, whatever the text scale: the letters are already the keys' own.
+    private static void ScaleLetters(Element key, float height, float textScale)
+    {
+        if (key.Label is { FontSize: > 0 } letter) letter.FontScale = LetterShare * height / (letter.FontSize * textScale);
+        var children = key.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Label is { FontSize: > 0 } mark) mark.FontScale = LetterShare * height / (mark.FontSize * textScale);
+    }
+}
