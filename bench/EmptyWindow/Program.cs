@@ -3,12 +3,17 @@ using Guesswork.Desktop;
 using Raylib_cs;
 
 // A bare Raylib-cs window, paced like the game's (sleep to 60 frames a second, 4 in the background),
-// drawing 40 rectangles and 60 short texts each frame. Run with GUESSWORK_BENCH=SECONDS to print its figures.
+// drawing 40 rectangles and 60 short texts each frame, with the game's count of rasteriser threads
+// for its size. Run with GUESSWORK_BENCH=SECONDS to print its figures; --size WxH (540x960 unless
+// given) sets its size.
 
+var (width, height) = (540, 960);
+if (args is ["--size", var size] && size.Split('x') is [var w, var h] && int.TryParse(w, out var pw) && int.TryParse(h, out var ph)) (width, height) = (pw, ph);
 var bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(540, 960, "Empty window");
+RasteriserThreads.Limit(width, height);
+Raylib.InitWindow(width, height, "Empty window");
 Raylib.SetTargetFPS(0);
 
 var texts = Enumerable.Range(0, 60).Select(i => $"TEXT NUMBER {i}").ToArray();

@@ -35,22 +35,29 @@ public sealed class DesktopHost : IDisposable
     private readonly List<(bool Down, Vector2 Point)> buttonChangesInWindow = [];
     private readonly List<ButtonChange> buttonChanges = [];
     private readonly List<Vector2> clicks = [];
+    // Made once: a method group passed on each frame would be a new delegate each frame.
+    private readonly Func<Vector2, Element?> buttonAt;
     private readonly Sampled<int> refreshRate = new(() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 1);
     private MouseButtons? mouseButtons;
+    private X11Cursor? cursor;
+    private bool cursorLooked;
     private string? pendingShot;
     private int waitFrames;
     /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
     private const int AmbientBeatsPerSecond = 6;
     private ulong lastSignature;
+    /// <summary>What waits for the first frame to be on screen (opening the sound device), so that nothing but the window stands before it.</summary>
+    private Action? afterFirstFrame;
     private (bool Focused, bool Minimised) lastWindowState;
 
-    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action windowOpened, Task<RasterisedFonts> fonts, Rgba letterbox,
+    public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action firstFrameDrawn, Task<RasterisedFonts> fonts, Rgba letterbox,
         IReadOnlyList<ScriptCommand>? commands = null)
     {
         this.options = options;
         this.window = window;
         this.log = log;
         this.system = system;
+        buttonAt = ButtonAt;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // On macOS the window draws at the screen's full density (Retina) rather than being scaled up.
         Raylib.SetConfigFlags(OperatingSystem.IsMacOS() ? ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow : ConfigFlags.ResizableWindow);
@@ -71,13 +78,14 @@ public sealed class DesktopHost : IDisposable
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
         WindowIcon.Set(renderer);
         // The worker that built the first scene has finished before the sound device opens, so from
-        // here on only this thread reaches the device (it starts the music the first scene asked for).
+        // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
-        windowOpened();
+        afterFirstFrame = firstFrameDrawn;
         // The figures are what a bench run asks for, so they go to standard output, unlike notices.
         bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
+        if (bench is { Hovering: true }) bench.Cursors = CountCursors;
         if (commands is not null)
         {
             foreach (var c in commands) script.Enqueue(c);
@@ -105,12 +113,19 @@ public sealed class DesktopHost : IDisposable
             window.Update(frameStart);
             if (scripted && !RunScript()) return ExitCode;
             runtime.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (bench?.NextHover() is { } onButton) BenchHover(onButton);
             PointerInput();
             KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
+            CollectAfterSceneChange();
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
+            if (afterFirstFrame is { } first)
+            {
+                afterFirstFrame = null;
+                first();
+            }
             if (framesLeft > 0 && --framesLeft == 0)
             {
                 pendingShot = options.ScreenshotFile;
@@ -123,6 +138,20 @@ public sealed class DesktopHost : IDisposable
     }
 
     public int ExitCode { get; private set; }
+
+    private Scene? lastScene;
+
+    /// <summary>
+    /// A scene change leaves the last scene's elements behind as garbage; collecting the young
+    /// generations then, while the new scene starts, keeps the heap from growing with every visit
+    /// until the collector's own budget would have run out.
+    /// </summary>
+    private void CollectAfterSceneChange()
+    {
+        if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
+        lastScene = runtime.ActiveScene;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     private void Pace(Stopwatch clock, double frameStart)
     {
@@ -146,6 +175,7 @@ public sealed class DesktopHost : IDisposable
         renderer.FocusRing = runtime.Focus.RingVisible ? runtime.Focus.Focused : null;
         renderer.FocusNeighbours = runtime.Focus.Candidates;
         var beat = (long)(runtime.Time.time * AmbientBeatsPerSecond);
+        renderer.AmbientBeat = beat;
         var signature = FrameSignature.Of(runtime.Roots, width, height, renderer.FocusRing, beat);
         var exposed = WindowStateChanged();
         if (signature == lastSignature && pendingShot is null && bench?.RedrawEveryFrame != true && !exposed)
@@ -216,9 +246,49 @@ public sealed class DesktopHost : IDisposable
             if (down) runtime.Focus.PointerUsed();
         }
         clicks.Clear();
-        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, ButtonAt, clicks);
+        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, buttonAt, clicks);
         foreach (var click in clicks) runtime.QueueClick(click);
-        if (pointer.CursorChange is { } hand) Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        if (pointer.CursorChange is { } hand) SetCursor(hand);
+    }
+
+    /// <summary>The hand over a button, else the arrow; through the window's own connection where there is one, so no shape is made twice.</summary>
+    private void SetCursor(bool hand)
+    {
+        if (!cursorLooked)
+        {
+            cursor = X11Cursor.TryOpen();
+            cursorLooked = true;
+        }
+        if (cursor is not null) cursor.Set(hand);
+        else Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    /// <summary>For the bench's hovers: the pointer onto the first button of the scene, or off to the window's corner.</summary>
+    private void BenchHover(bool onButton)
+    {
+        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var at = new Vector2(1, 1);
+        if (onButton && FirstButton(runtime.Roots) is { } button) at = button.ScreenRect.Center * scale + offset;
+        Raylib.SetMousePosition((int)at.X, (int)at.Y);
+    }
+
+    private static Element? FirstButton(IReadOnlyList<Element> elements)
+    {
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.IsShown) continue;
+            if (e.Button is { Interactable: true }) return e;
+            if (FirstButton(e.Children) is { } inside) return inside;
+        }
+        return null;
+    }
+
+    /// <summary>The display server's cursors for this window, for the bench; -1 when they cannot be counted.</summary>
+    private int CountCursors()
+    {
+        if (!cursorLooked) SetCursor(false);
+        return cursor is null ? -1 : CursorCount.Of(cursor.Display, cursor.Window);
     }
 
     private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;

@@ -29,6 +29,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable { get; private set; }
 
+
     /// <summary>Opens the system's audio output; without one the game stays silent and says so once.</summary>
     public void Open()
     {
@@ -177,7 +178,7 @@ internal interface IVoice
     void Unload();
 }
 
-/// <summary>Raylib's sound system: sounds for short clips, music streams for looping ones.</summary>
+/// <summary>Raylib's sound system: sounds for short clips, streams fed piece by piece for looping ones.</summary>
 internal sealed class RaylibAudioOutput : IAudioOutput
 {
     public bool Open()
@@ -190,23 +191,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput
 
     public unsafe IVoice? Load(AudioClip clip, bool loop)
     {
+        if (loop) return StreamVoice.Load(clip);
         var wav = WavFile.Encode(clip);
         var type = ".wav\0"u8;
         fixed (byte* data = wav)
         fixed (byte* fileType = type)
         {
-            if (loop)
-            {
-                // The stream keeps reading from this memory, so it gets its own copy.
-                var copy = (byte*)Raylib.MemAlloc((uint)wav.Length);
-                Buffer.MemoryCopy(data, copy, wav.Length, wav.Length);
-                var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, copy, wav.Length);
-                music.Looping = true;
-                if (music.FrameCount > 0) return new MusicVoice(music, (nint)copy);
-                Raylib.UnloadMusicStream(music);
-                Raylib.MemFree(copy);
-                return null;
-            }
             var wave = Raylib.LoadWaveFromMemory((sbyte*)fileType, data, wav.Length);
             var sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
@@ -232,28 +222,76 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         public void Unload() => Raylib.UnloadSound(sound);
     }
 
-    private sealed unsafe class MusicVoice(Music music, nint memory) : IVoice
+    /// <summary>
+    /// A looping clip fed to the device piece by piece as it plays, read from the clip (made then,
+    /// for a clip made in pieces), so the whole is never held, decoded or copied.
+    /// </summary>
+    private sealed unsafe class StreamVoice : IVoice
     {
-        public void Play()
+        /// <summary>
+        /// Samples a piece: the device holds two, so about 0.37 s at the game's rate, enough to
+        /// carry the stream over a frame of a window in the background (a quarter of a second).
+        /// </summary>
+        private const int PieceSamples = 4096;
+
+        private readonly AudioStream stream;
+        private readonly AudioClip clip;
+        private readonly float[] made = new float[PieceSamples];
+        private readonly short[] piece = new short[PieceSamples];
+        private int position;
+
+        private StreamVoice(AudioStream stream, AudioClip clip)
         {
-            Raylib.StopMusicStream(music);
-            Raylib.PlayMusicStream(music);
+            this.stream = stream;
+            this.clip = clip;
         }
 
-        public void Stop() => Raylib.StopMusicStream(music);
-        public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
-        public void Feed() => Raylib.UpdateMusicStream(music);
+        public static StreamVoice? Load(AudioClip clip)
+        {
+            if (clip.Length == 0) return null;
+            Raylib.SetAudioStreamBufferSizeDefault(PieceSamples);
+            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            if (Raylib.IsAudioStreamValid(stream)) return new StreamVoice(stream, clip);
+            Raylib.UnloadAudioStream(stream);
+            return null;
+        }
+
+        public void Play()
+        {
+            Raylib.StopAudioStream(stream);
+            position = 0;
+            // Both pieces are filled before the stream starts, so it starts with sound.
+            Feed();
+            Raylib.PlayAudioStream(stream);
+        }
+
+        public void Stop() => Raylib.StopAudioStream(stream);
+        public bool IsPlaying => Raylib.IsAudioStreamPlaying(stream);
+
+        public void Feed()
+        {
+            while (Raylib.IsAudioStreamProcessed(stream))
+            {
+                // The loop's end runs on into its start within one piece.
+                for (var filled = 0; filled < PieceSamples;)
+                {
+                    var count = Math.Min(PieceSamples - filled, clip.Length - position);
+                    clip.Read(position, made.AsSpan(filled, count));
+                    filled += count;
+                    position = (position + count) % clip.Length;
+                }
+                for (var i = 0; i < PieceSamples; i++) piece[i] = (short)Math.Round(Math.Clamp(made[i], -1f, 1f) * short.MaxValue);
+                fixed (short* data = piece) Raylib.UpdateAudioStream(stream, data, PieceSamples);
+            }
+        }
 
         public void Set(float volume, float pitch)
         {
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.SetMusicPitch(music, pitch);
+            Raylib.SetAudioStreamVolume(stream, volume);
+            Raylib.SetAudioStreamPitch(stream, pitch);
         }
 
-        public void Unload()
-        {
-            Raylib.UnloadMusicStream(music);
-            Raylib.MemFree((void*)memory);
-        }
+        public void Unload() => Raylib.UnloadAudioStream(stream);
     }
 }

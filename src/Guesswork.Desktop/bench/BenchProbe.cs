@@ -34,6 +34,21 @@ public sealed class BenchProbe
     /// <summary>GUESSWORK_BENCH_TYPING=1 types a letter every few frames, to measure a frame with input.</summary>
     public bool Typing { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_TYPING") == "1";
 
+    /// <summary>GUESSWORK_BENCH_HOVER=1 moves the pointer onto a button and off it again on alternate frames while measuring, a hundred times.</summary>
+    public bool Hovering { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_HOVER") == "1";
+
+    /// <summary>The hovers made while measuring.</summary>
+    public const int Hovers = 100;
+
+    /// <summary>Counts the display server's cursors for the window, when the window can tell; printed before and after the hovers.</summary>
+    public Func<int>? Cursors { get; set; }
+
+    private int cursorsAtStart = -1;
+    private long moves;
+
+    /// <summary>While hovering: true to put the pointer on a button this frame, false to take it off; null when it stays.</summary>
+    public bool? NextHover() => Hovering && measuring && moves < 2 * Hovers ? moves++ % 2 == 0 : null;
+
     private static readonly string[] Letters = [.. "ETAOINSRHLDCUMFPGWYBVKXJQZ".Select(c => c.ToString())];
     private long typed;
 
@@ -61,7 +76,9 @@ public sealed class BenchProbe
             measuring = true;
             clock.Restart();
             cpuAtStart = Environment.CpuUsage.TotalTime;
-            allocatedAtStart = GC.GetTotalAllocatedBytes();
+            // Counted before the bytes: asking the display server allocates.
+            cursorsAtStart = Cursors?.Invoke() ?? -1;
+            allocatedAtStart = GC.GetTotalAllocatedBytes(true);
             return false;
         }
         frames++;
@@ -70,11 +87,13 @@ public sealed class BenchProbe
 
         var wall = clock.Elapsed.TotalSeconds;
         var cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalMilliseconds;
-        var allocated = (double)(GC.GetTotalAllocatedBytes() - allocatedAtStart) / frames;
+        var allocatedTotal = GC.GetTotalAllocatedBytes(true) - allocatedAtStart;
+        var allocated = (double)allocatedTotal / frames;
         using var process = Process.GetCurrentProcess();
         write($"bench: {frames} frames in {wall:0.00} s ({frames / wall:0.0} a second), cpu {cpu / frames:0.00} ms a frame ({cpu / wall:0} ms a second), " +
               $"peak memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB, focused {100.0 * focusedFrames / frames:0}% of frames, " +
-              $"{allocated:0} bytes allocated a frame");
+              $"{allocated:0} bytes allocated a frame ({allocatedTotal} in all)");
+        if (Hovering) write($"bench: cursors {cursorsAtStart} before, {Cursors?.Invoke() ?? -1} after {moves / 2} hovers");
         return true;
     }
 }

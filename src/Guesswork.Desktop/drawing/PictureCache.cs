@@ -6,21 +6,29 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// Keeps each detailed vector picture as a texture at the size it is drawn on screen, so a frame
 /// draws it as one textured quad instead of rebuilding dozens of triangles, circles and lines. A
-/// texture is made the first time a picture is needed at a size, tint and button look, and let go
-/// once it has not been drawn for a while (after a resize, say). Textures hold premultiplied
-/// colour, so translucent shapes inside a picture blend as they would when drawn directly. A
-/// texture is drawn at twice its size on screen and filtered down, so the pictures' curved and
-/// slanted edges come out smooth rather than stepped.
+/// texture is made the first time a picture's content is needed at a size, tint and button look,
+/// shared by every picture that draws the same (on every visit of a scene, in every scene), and
+/// let go once nothing has drawn it for a few seconds (after a resize, say). Textures hold
+/// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
+/// directly, and have no depth buffer. A texture is drawn at twice its size on screen and
+/// filtered down, so the pictures' curved and slanted edges come out smooth rather than stepped.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
     /// <summary>A picture of one shape is drawn directly; any more, and its edges are worth a smooth texture.</summary>
     public const int MinShapes = 2;
 
-    /// <summary>Drawn frames a texture may go unused before it is let go.</summary>
-    private const int KeepFrames = 240;
+    /// <summary>How long a texture may go unused before it is let go, and how often that is looked at.</summary>
+    private static readonly TimeSpan Keep = TimeSpan.FromSeconds(5), SweepEvery = TimeSpan.FromSeconds(1);
 
     private const int MaxSide = 2048;
+
+    /// <summary>
+    /// Textures made in one drawn frame at most. The first frame makes none and draws its pictures
+    /// directly, so nothing but the window stands before it; the textures follow over the next
+    /// frames, and a scene that starts with many pictures spreads them out the same way.
+    /// </summary>
+    private const int MadePerFrame = 6;
 
     /// <summary>Texture pixels per window pixel along each side, where the texture stays within the largest side.</summary>
     private const int Supersample = 2;
@@ -28,30 +36,44 @@ public sealed class PictureCache : IDisposable
 
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> stale = [];
-    private long frame;
+    private readonly PictureContent content = new();
+    private readonly Func<TimeSpan> clock;
+    private TimeSpan now, lastSweep;
+    private long framesBegun;
+    private int madeThisFrame;
 
-    private readonly record struct Key(Picture Picture, int Width, int Height, Rgba Tint, int Look);
+    /// <summary>A cache timed by <paramref name="clock"/>, the process's running time unless a test gives another.</summary>
+    public PictureCache(Func<TimeSpan>? clock = null)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        this.clock = clock ?? (() => started.Elapsed);
+    }
+
+    private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
     private sealed class Entry(RenderTexture2D texture, RectF bounds)
     {
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
-        public long LastUsed { get; set; }
+        public TimeSpan LastUsed { get; set; }
     }
 
     public int Count => entries.Count;
 
     public static bool Worth(Picture picture) => picture.Shapes.Count >= MinShapes;
 
-    /// <summary>Starts a drawn frame; textures unused for a while go.</summary>
-    public void BeginFrame()
+    /// <summary>Starts a drawn frame; textures unused for a while go. A frame that cannot make textures (<paramref name="canMake"/> false) draws the pictures without one directly.</summary>
+    public void BeginFrame(bool canMake = true)
     {
-        frame++;
-        if (frame % 60 != 0) return;
+        framesBegun++;
+        madeThisFrame = canMake ? 0 : MadePerFrame;
+        now = clock();
+        if (now - lastSweep < SweepEvery) return;
+        lastSweep = now;
         stale.Clear();
         foreach (var (key, entry) in entries)
-            if (frame - entry.LastUsed > KeepFrames) stale.Add(key);
+            if (now - entry.LastUsed > Keep) stale.Add(key);
         foreach (var key in stale)
         {
             Raylib.UnloadRenderTexture(entries[key].Texture);
@@ -67,16 +89,19 @@ public sealed class PictureCache : IDisposable
     public void Prepare(Picture picture, int width, int height, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return;
-        var key = new Key(picture, width, height, tint, look);
+        var key = new Key(content.Of(picture), width, height, tint, look);
         if (entries.TryGetValue(key, out var found))
         {
-            found.LastUsed = frame;
+            found.LastUsed = now;
             return;
         }
+        if (framesBegun <= 1 || madeThisFrame >= MadePerFrame) return;
         var bounds = Bounds(picture, width, height);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
+        madeThisFrame++;
         var k = bounds.Width * Supersample <= MaxSide && bounds.Height * Supersample <= MaxSide ? Supersample : 1;
-        var texture = Raylib.LoadRenderTexture((int)bounds.Width * k, (int)bounds.Height * k);
+        var texture = ColourTarget.Load((int)bounds.Width * k, (int)bounds.Height * k);
+        if (texture.Id == 0) return;
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -86,15 +111,15 @@ public sealed class PictureCache : IDisposable
         draw(picture, new RectF(-bounds.X * k, -bounds.Y * k, width * k, height * k), tint, look);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        entries[key] = new Entry(texture, bounds) { LastUsed = frame };
+        entries[key] = new Entry(texture, bounds) { LastUsed = now };
     }
 
     /// <summary>Draws the prepared texture over the rectangle (reference units, inside the camera); false when there is none.</summary>
     public bool TryDraw(Picture picture, int width, int height, Rgba tint, int look, RectF rect)
     {
         // The picture's rectangle on screen, as the texture was made for it; the texture reaches past it where its shapes do.
-        if (!entries.TryGetValue(new Key(picture, width, height, tint, look), out var entry)) return false;
-        entry.LastUsed = frame;
+        if (!entries.TryGetValue(new Key(content.Of(picture), width, height, tint, look), out var entry)) return false;
+        entry.LastUsed = now;
         var texture = entry.Texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.

@@ -13,7 +13,13 @@ public sealed class RaylibRenderer : IDisposable
 {
     private readonly TextRenderer text;
     private readonly PictureCache pictures = new();
+    private readonly BackgroundBake background = new();
     private readonly Action<Picture, RectF, Rgba, int> drawInto;
+    private readonly Action<IReadOnlyList<Element>> drawBackground;
+    private Camera2D camera;
+    private long framesDrawn;
+    /// <summary>How many leading children of the cleared root this frame draws from the background's texture.</summary>
+    private int bakedChildren;
     private float pixelsPerUnit = 1f;
     private const float PressedOffset = 5f;
     private readonly Vector2[] ringPoints = new Vector2[65];
@@ -23,7 +29,11 @@ public sealed class RaylibRenderer : IDisposable
     {
         this.text = text;
         drawInto = (picture, rect, tint, look) => DrawShapes(picture, rect, tint, (ButtonLook)look);
+        drawBackground = DrawBackground;
     }
+
+    /// <summary>The scenery's beat (see <see cref="Element.Ambient"/>): the background's texture is drawn again when it moves on.</summary>
+    public long AmbientBeat { get; set; }
 
     public Rgba Letterbox { get; set; } = new(0.09f, 0.10f, 0.16f);
 
@@ -48,15 +58,28 @@ public sealed class RaylibRenderer : IDisposable
         // less than a full-screen rectangle under a software rasteriser. The window shows no bars:
         // the sky reaches its edges, and so do the backdrop's bands and every dimmed screen.
         var backdrop = roots.Count > 0 && roots[0].ActiveSelf && roots[0].Fill.A >= 1 && roots[0].Roundness <= 0 ? roots[0].Fill : (Rgba?)null;
-        Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         clearedRoot = backdrop is null ? null : roots[0];
         viewport = fit.Viewport;
         pixelsPerUnit = fit.Scale;
+        framesDrawn++;
+        // Drawn into a render texture of the caller's, making a texture would end its texture mode,
+        // so nothing is made then: pictures without a texture and the background are drawn directly.
+        var intoWindow = Rlgl.GetActiveFramebuffer() == 0;
         // Detailed pictures are made into textures first, outside the camera, then drawn as quads.
-        pictures.BeginFrame();
+        pictures.BeginFrame(canMake: intoWindow);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) PreparePictures(roots[i], ButtonLook.Normal);
-        var camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
+        camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
+        // The background comes from its texture, which covers the whole window; the first frame,
+        // which should cost no more than it must, draws it directly.
+        bakedChildren = 0;
+        if (clearedRoot is not null && framesDrawn > 1 && intoWindow)
+        {
+            var spanned = background.Collect(clearedRoot);
+            if (spanned > 0 && background.Prepare(fit.WindowWidth, fit.WindowHeight, backdrop!.Value, AmbientBeat, drawBackground)) bakedChildren = spanned;
+        }
+        if (bakedChildren > 0) background.DrawToWindow();
+        else Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         Raylib.BeginMode2D(camera);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
@@ -94,7 +117,7 @@ public sealed class RaylibRenderer : IDisposable
         var children = e.Children;
         if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
         else
-            for (var i = 0; i < children.Count; i++)
+            for (var i = ReferenceEquals(e, clearedRoot) ? bakedChildren : 0; i < children.Count; i++)
                 if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
         if (moved) Rlgl.PopMatrix();
     }
@@ -136,7 +159,19 @@ public sealed class RaylibRenderer : IDisposable
         for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, tint, look);
     }
 
-    public void Dispose() => pictures.Dispose();
+    /// <summary>Draws the background layers into the background's texture, through the frame's camera.</summary>
+    private void DrawBackground(IReadOnlyList<Element> layers)
+    {
+        Raylib.BeginMode2D(camera);
+        for (var i = 0; i < layers.Count; i++) DrawElement(layers[i], ButtonLook.Normal, Vector2.Zero);
+        Raylib.EndMode2D();
+    }
+
+    public void Dispose()
+    {
+        pictures.Dispose();
+        background.Dispose();
+    }
 
     /// <summary>An element's drawn-only shift and scale (about its centre), for it and everything inside it.</summary>
     private static void PushVisualTransform(Element e, RectF rect)

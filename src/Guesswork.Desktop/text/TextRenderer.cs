@@ -30,15 +30,17 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
         Upload(fonts);
     }
 
-    /// <summary>The processor half of loading the fonts, for the characters the game is known to show and the usual extras. Needs no window.</summary>
+    /// <summary>
+    /// The processor half of loading the fonts, for the characters the game is known to show: the
+    /// printable ASCII of its labels and counters, a few symbols, and every character of its known
+    /// texts. Only those, so the atlas is no larger than the game needs; a character outside them
+    /// that a label shows later is added then. Needs no window.
+    /// </summary>
     public static RasterisedFonts Rasterise(FontChoice choice, IEnumerable<string> knownTexts)
     {
         var codepoints = new HashSet<int>();
         for (var c = 32; c < 127; c++) codepoints.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
-        for (var c = 0x2010; c <= 0x2027; c++) codepoints.Add(c);
-        for (var c = 0x391; c <= 0x3C9; c++) codepoints.Add(c);
-        foreach (var c in "←→✓✕♪") codepoints.Add(c);
+        foreach (var c in "\u00A0←→✓✕♪") codepoints.Add(c);
         foreach (var t in knownTexts) AddCodepoints(codepoints, t);
         return Rasterise(choice, codepoints);
     }

@@ -71,6 +71,14 @@ public sealed class Element
     /// </summary>
     public bool Ambient { get; set; }
 
+    /// <summary>
+    /// Part of the scene's background, drawn under all of its other content and changing only with
+    /// the layout, the window or the ambient beat: a host may keep the background drawn as one
+    /// picture and draw that instead. It applies to the leading children of a scene's root (those
+    /// added before any other content), each with everything inside it.
+    /// </summary>
+    public bool Background { get; set; }
+
     /// <summary>Runs whenever the window's area changes (its size in reference units or its shape class), parents before children: where a scene picks its arrangement for the window.</summary>
     public Action<WindowArea>? Arranged { get; set; }
 

@@ -1,12 +1,70 @@
 namespace Guesswork.Platform.Services;
 
-/// <summary>Mono sound data made in code: samples from -1 to 1 at a sample rate.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate)
+/// <summary>Makes the samples of a clip from <paramref name="offset"/> on, as many as <paramref name="destination"/> holds.</summary>
+public delegate void SampleMaker(int offset, Span<float> destination);
+
+/// <summary>
+/// Mono sound data made in code: samples from -1 to 1 at a sample rate. A clip is either held
+/// whole, or made in pieces as it is read, so that a long tune never has to be held at once and
+/// costs nothing until it plays.
+/// </summary>
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public double LengthSeconds => (double)Samples.Length / SampleRate;
+    private readonly SampleMaker? maker;
+    private float[]? whole;
+
+    /// <summary>A clip held whole.</summary>
+    public AudioClip(string name, float[] samples, int sampleRate)
+    {
+        Name = name;
+        whole = samples;
+        Length = samples.Length;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>A clip of <paramref name="length"/> samples made in pieces by <paramref name="maker"/> whenever they are read.</summary>
+    public AudioClip(string name, int length, int sampleRate, SampleMaker maker)
+    {
+        Name = name;
+        Length = length;
+        SampleRate = sampleRate;
+        this.maker = maker;
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+
+    /// <summary>How many samples the clip has.</summary>
+    public int Length { get; }
+
+    /// <summary>True when the clip is made in pieces as it is read, rather than held.</summary>
+    public bool MadeInPieces => maker is not null;
+
+    public double LengthSeconds => (double)Length / SampleRate;
+
+    /// <summary>Every sample at once; a clip made in pieces is made whole for this, once, and then held.</summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (whole is null)
+            {
+                var all = new float[Length];
+                Read(0, all);
+                whole = all;
+            }
+            return whole;
+        }
+    }
+
+    /// <summary>Copies the samples from <paramref name="offset"/> on into <paramref name="destination"/>, which must end within the clip.</summary>
+    public void Read(int offset, Span<float> destination)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(offset + destination.Length, Length);
+        if (whole is not null) whole.AsSpan(offset, destination.Length).CopyTo(destination);
+        else maker!(offset, destination);
+    }
 }
 
 /// <summary>Plays one clip with its settings.</summary>

@@ -1,3 +1,5 @@
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Art;
 
 /// <summary>
@@ -28,9 +30,21 @@ internal static class MenuTune
         "F5:2 A5:2 C6:2 A5:2", "G5:2 B5:2 D6:3 C6:1", "E6:2 D6:2 C6:2 G5:2", "D5:2 G5:2 B5:2 D6:2",
     ];
 
-    public static float[] Render(int sampleRate)
+    /// <summary>
+    /// The loudest the notes add up to before the tune is scaled, measured once from the whole
+    /// tune: knowing it lets any piece be scaled to the tune's peak without making the rest.
+    /// </summary>
+    private const float Loudest = 0.8478557f;
+
+    private const float Peak = 0.8f;
+
+    /// <summary>The tune's length in samples at a sample rate.</summary>
+    public static int Length(int sampleRate) => (int)Math.Round(Bars * BeatsPerBar * SecondsPerBeat * sampleRate);
+
+    /// <summary>The tune as a score that makes any stretch of its samples when asked; nothing is rendered yet.</summary>
+    public static SampleMaker Score(int sampleRate)
     {
-        var ring = new Ring(new float[(int)Math.Round(Bars * BeatsPerBar * SecondsPerBeat * sampleRate)], sampleRate);
+        var ring = new Ring(Length(sampleRate), sampleRate);
         for (var bar = 0; bar < Bars; bar++)
         {
             var barStart = bar * BeatsPerBar * SecondsPerBeat;
@@ -52,7 +66,7 @@ internal static class MenuTune
                 at += eighths * Eighth;
             }
         }
-        return ring.Normalised(0.8f);
+        return ring.Make;
     }
 
     /// <summary>"A5:2" is the A above middle C held for two eighths; "r:4" is a rest of four.</summary>
@@ -67,45 +81,95 @@ internal static class MenuTune
         return (12 * (octave + 1) + step, eighths);
     }
 
-    /// <summary>A loop of samples that notes are mixed into; whatever runs past the end continues at the start.</summary>
-    private sealed class Ring(float[] samples, int sampleRate)
+    /// <summary>
+    /// A loop of samples that notes are mixed into; whatever runs past the end continues at the
+    /// start. The notes are kept in order and mixed only into the stretch asked for, in the same
+    /// order whatever the stretch, so every piece holds exactly the samples of the whole.
+    /// </summary>
+    private sealed class Ring(int length, int sampleRate)
     {
-        public void Add(Voice voice, double start, double length, int note, double volume)
+        private readonly List<Note> notes = [];
+
+        /// <summary>One note or shaker tick: its first sample, how many it sounds for, and how it sounds at each.</summary>
+        private abstract record Note(int First, int Count)
         {
-            var frequency = 440 * Math.Pow(2, (note - 69) / 12.0);
-            var first = (int)Math.Round(start * sampleRate);
-            var count = (int)((length + voice.Ring) * sampleRate);
-            for (var i = 0; i < count; i++)
+            /// <summary>Adds the note's samples from its <paramref name="from"/>th on into <paramref name="into"/>.</summary>
+            public abstract void Mix(int from, Span<float> into);
+        }
+
+        private sealed record Tone(int First, int Count, Voice Voice, double Length, double Frequency, double Volume, int SampleRate) : Note(First, Count)
+        {
+            public override void Mix(int from, Span<float> into)
             {
-                var t = (double)i / sampleRate;
-                samples[(first + i) % samples.Length] += (float)(volume * voice.Sample(t, length, frequency));
+                for (var k = 0; k < into.Length; k++)
+                {
+                    var t = (double)(from + k) / SampleRate;
+                    into[k] += (float)(Volume * Voice.Sample(t, Length, Frequency));
+                }
             }
         }
 
         /// <summary>A soft shaker tick: a short burst of noise with the low end taken out.</summary>
-        public void AddShaker(double start, double volume, int seed)
+        private sealed record Shaker(int First, int Count, double Volume, int Seed, int SampleRate) : Note(First, Count)
         {
-            var random = new Random(seed);
-            var first = (int)Math.Round(start * sampleRate);
-            var count = (int)(0.06 * sampleRate);
-            double previous = 0, lowPassed = 0;
-            for (var i = 0; i < count; i++)
+            public override void Mix(int from, Span<float> into)
             {
-                var t = (double)i / sampleRate;
-                var noise = random.NextDouble() * 2 - 1;
-                lowPassed += 0.35 * (noise - lowPassed);
-                var bright = lowPassed - previous;
-                previous = lowPassed;
-                samples[(first + i) % samples.Length] += (float)(volume * bright * Math.Exp(-t / 0.012));
+                // The noise and its filter run from the tick's start, wherever the stretch begins.
+                var random = new Noise(Seed);
+                double previous = 0, lowPassed = 0;
+                for (var i = 0; i < from + into.Length; i++)
+                {
+                    var t = (double)i / SampleRate;
+                    var noise = random.NextDouble() * 2 - 1;
+                    lowPassed += 0.35 * (noise - lowPassed);
+                    var bright = lowPassed - previous;
+                    previous = lowPassed;
+                    if (i >= from) into[i - from] += (float)(Volume * bright * Math.Exp(-t / 0.012));
+                }
             }
         }
 
-        public float[] Normalised(float peak)
+        /// <summary>White noise from a seed (SplitMix64), made without allocating, so a piece of the tune costs no garbage.</summary>
+        private struct Noise(int seed)
         {
-            var max = samples.Max(Math.Abs);
-            if (max > 0)
-                for (var i = 0; i < samples.Length; i++) samples[i] *= peak / max;
-            return samples;
+            private ulong state = (ulong)seed;
+
+            /// <summary>The next value, from 0 up to 1.</summary>
+            public double NextDouble()
+            {
+                var z = state += 0x9E3779B97F4A7C15UL;
+                z = (z ^ z >> 30) * 0xBF58476D1CE4E5B9UL;
+                z = (z ^ z >> 27) * 0x94D049BB133111EBUL;
+                return ((z ^ z >> 31) >> 11) * (1.0 / (1UL << 53));
+            }
+        }
+
+        public void Add(Voice voice, double start, double length, int note, double volume) =>
+            notes.Add(new Tone((int)Math.Round(start * sampleRate), (int)((length + voice.Ring) * sampleRate), voice, length, 440 * Math.Pow(2, (note - 69) / 12.0), volume, sampleRate));
+
+        public void AddShaker(double start, double volume, int seed) =>
+            notes.Add(new Shaker((int)Math.Round(start * sampleRate), (int)(0.06 * sampleRate), volume, seed, sampleRate));
+
+        /// <summary>Makes the samples from <paramref name="offset"/> on, scaled to the tune's peak.</summary>
+        public void Make(int offset, Span<float> destination)
+        {
+            destination.Clear();
+            var end = offset + destination.Length;
+            foreach (var note in notes)
+            {
+                // A note sounds over [First, First + Count), and past the loop's end from its start again.
+                MixOverlap(note, note.First, offset, end, destination);
+                if (note.First + note.Count > length) MixOverlap(note, note.First - length, offset, end, destination);
+            }
+            var scale = Peak / Loudest;
+            for (var i = 0; i < destination.Length; i++) destination[i] *= scale;
+        }
+
+        private static void MixOverlap(Note note, int first, int offset, int end, Span<float> destination)
+        {
+            var from = Math.Max(offset, first);
+            var to = Math.Min(end, first + note.Count);
+            if (from < to) note.Mix(from - first, destination.Slice(from - offset, to - from));
         }
     }
 }

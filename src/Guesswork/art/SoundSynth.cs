@@ -4,7 +4,8 @@ namespace Guesswork.Art;
 
 /// <summary>
 /// The game's sounds, made in code: a bouncy looping tune for the menus and a soft click for the
-/// buttons. Each is rendered once, the first time it is asked for.
+/// buttons. Each is made ready the first time it is asked for: the click rendered, the tune as a
+/// score whose samples are made as they are played.
 /// </summary>
 public static class SoundSynth
 {
@@ -15,7 +16,8 @@ public static class SoundSynth
 
     public const double ClickSeconds = 0.09;
 
-    private static readonly Lazy<AudioClip> Music = new(() => new AudioClip("BackGroundMusic", MenuTune.Render(SampleRate), SampleRate));
+    // The tune is made in pieces while it plays; only the click is held whole.
+    private static readonly Lazy<AudioClip> Music = new(() => new AudioClip("BackGroundMusic", MenuTune.Length(SampleRate), SampleRate, MenuTune.Score(SampleRate)));
     private static readonly Lazy<AudioClip> Click = new(() => new AudioClip("ButtonClick", RenderClick(), SampleRate));
 
     public static AudioClip BackGroundMusic => Music.Value;

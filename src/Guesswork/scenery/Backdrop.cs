@@ -31,12 +31,12 @@ public static class Backdrop
     /// <summary>How large the bands are drawn in a window of that area: their full size in a tall one, smaller in a wide one.</summary>
     private static float BandScale(WindowArea area) => Math.Clamp(area.Size.Y / ReferenceSpace.Height, SmallestBandScale, 1f);
 
-    /// <summary>Adds the backdrop under everything else of the scene; call it before adding the scene's content.</summary>
+    /// <summary>Adds the backdrop under everything else of the scene, marked as its background; call it before adding the scene's content.</summary>
     public static void AddBackground(Element root)
     {
         // The sky is the scene's own fill, so the window is simply cleared to it.
         root.Fill = Theme.Sky;
-        var sun = root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false });
+        var sun = root.Add(new Element("sun", 800, 90, 220, 220) { Picture = SceneryArt.Sun, BlocksPointer = false, Background = true });
         sun.Arranged = area =>
         {
             var k = BandScale(area);
@@ -46,7 +46,7 @@ public static class Backdrop
         AddClouds(root);
         AddHills(root);
         // A strip of ground under the near band's foot, so rounding never shows sky below it.
-        var ground = root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false });
+        var ground = root.Add(new Element("groundBelow", -4000, ReferenceSpace.Height - 2, 12000, 1200) { Fill = SceneryArt.NearHill, BlocksPointer = false, Background = true });
         ground.Arranged = area => ground.LocalPosition = new Vector2(-4000, area.Size.Y - 2);
     }
 
@@ -92,7 +92,7 @@ public static class Backdrop
         var visible = loop - loop / strips;
         var scale = ReferenceSpace.Width / visible;
         // The band repeats every loop, so it reaches across windows wider than the reference space.
-        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true };
+        var layer = new Element(name, -visibleFrom * scale, 0, visible, ReferenceSpace.Height / scale) { Scale = scale, BlocksPointer = false, RepeatEvery = loop, Ambient = true, Background = true };
         // In a lower window the band is drawn smaller, the hills' foot on the bottom edge, the clouds along the top.
         layer.Arranged = area =>
         {

@@ -40,6 +40,33 @@ public class SynthesisedSoundTests
         Assert.True(seam <= largestStep, $"the loop jumps by {seam}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(997)]
+    [InlineData(4096)]
+    [InlineData(22050)]
+    public void The_music_made_in_pieces_of_any_size_is_the_music_made_whole(int pieceSize)
+    {
+        var clip = SoundSynth.BackGroundMusic;
+        var whole = clip.Samples;
+        var piece = new float[pieceSize];
+        // The pieces start near the loop's end and where notes of every voice overlap.
+        foreach (var start in new[] { 0, 3 * clip.SampleRate / 7, clip.Length / 2 + 11, clip.Length - pieceSize })
+        {
+            clip.Read(start, piece);
+            Assert.Equal(whole.AsSpan(start, pieceSize).ToArray(), piece);
+        }
+    }
+
+    [Fact]
+    public void The_music_is_made_in_pieces_and_peaks_where_it_is_meant_to()
+    {
+        var clip = SoundSynth.BackGroundMusic;
+        Assert.True(clip.MadeInPieces);
+        // The scale is worked out from the tune's loudest moment; a change to the score must keep it true.
+        Assert.Equal(0.8f, clip.Samples.Max(Math.Abs), 4);
+    }
+
     [Fact]
     public void The_click_starts_at_once_and_dies_away_to_silence()
     {
