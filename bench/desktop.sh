@@ -13,8 +13,8 @@
 # the same count of rasteriser threads; processor time a second in a steady scene (frames that would
 # look the same are not drawn); the same while another window has the focus; bytes allocated a
 # frame (counted exactly) idle and while typing a letter every sixth frame; peak resident memory,
-# in a steady scene and after 300 visits of the play scene (the game's scripted run: back to the
-# topic choice and into a new question, 300 times); the display server's cursors before and after
+# in a steady scene and after 300 visits of the play scene (the game's scripted run at 1280 x 720: back
+# to the topic choice and into a new question, 300 times, against the bare window at that size); the display server's cursors before and after
 # a hundred hovers onto a button. The AOT game is the Linux release package, with its bundled
 # fonts. Without DISPLAY the script runs itself under xvfb-run.
 set -euo pipefail
@@ -146,10 +146,11 @@ row "cpu a second, in the background (ms)" background 1
 row "bytes allocated a frame, idle" steady 6 over
 row "bytes allocated a frame, typing" typing 6 over
 row "peak memory, steady scene (MB)" steady 5 over
-# After the visits: the game's peak against the bare window's steady peak.
+# After the visits: the game's peak against the bare window's at the same size (1280 x 720) with
+# every frame drawn, as the visits draw them.
 vj=$(median <"$work/game_jit.visits"); va=$(median <"$work/game_aot.visits")
-ej=$(col empty_jit.steady 5); ea=$(col empty_aot.steady 5)
-printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "peak memory after 300 visits (MB)" "$ej" "$vj" "$(over "$vj" "$ej")" "$ea" "$va" "$(over "$va" "$ea")"
+ej=$(col empty_jit.redraw-1280x720 5); ea=$(col empty_aot.redraw-1280x720 5)
+printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "peak memory after 300 visits, 1280x720 (MB)" "$ej" "$vj" "$(over "$vj" "$ej")" "$ea" "$va" "$(over "$va" "$ea")"
 printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "cursors before / after 100 hovers" "" \
     "$(col game_jit.hovers 1) / $(col game_jit.hovers 2)" "" "" "$(col game_aot.hovers 1) / $(col game_aot.hovers 2)" ""
 printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "frames a second, every frame drawn" "$(col empty_jit.redraw-540x960 2)" "$(col game_jit.redraw-540x960 2)" "" \
