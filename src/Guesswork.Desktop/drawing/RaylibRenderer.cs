@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly PictureCache pictures = new();
     private readonly BackgroundBake background = new();
+    private readonly FlatShading flat = new();
     private readonly Action<Picture, RectF, Rgba, int> drawInto;
     private readonly Action<IReadOnlyList<Element>> drawBackground;
     private Camera2D camera;
@@ -78,12 +79,14 @@ public sealed class RaylibRenderer : IDisposable
             var spanned = background.Collect(clearedRoot);
             if (spanned > 0 && background.Prepare(fit.WindowWidth, fit.WindowHeight, backdrop!.Value, AmbientBeat, drawBackground)) bakedChildren = spanned;
         }
+        flat.Textured();
         if (bakedChildren > 0) background.DrawToWindow();
         else Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         Raylib.BeginMode2D(camera);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
         DrawFocusRing();
+        flat.Textured();
         Raylib.EndMode2D();
         text.EndFrame();
     }
@@ -112,8 +115,11 @@ public sealed class RaylibRenderer : IDisposable
             FillRect(rect, e.Roundness, Shade(e.Fill.Times(e.Tint), look));
         if (e.Picture is { } picture && !DrawnFromCache(picture, e, rect, look))
             DrawShapes(picture, rect, e.Tint, look);
-        if (e.Label is { } label)
+        if (e.Label is { } label && label.Text.Length > 0)
+        {
+            flat.Textured();
             text.Draw(label, rect, label.Color, e.TextScale);
+        }
         var children = e.Children;
         if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
         else
@@ -150,6 +156,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (!PictureCache.Worth(picture)) return false;
         var (w, h) = PixelSize(e.ScreenRect);
+        flat.Textured();
         return pictures.TryDraw(picture, w, h, e.Tint, (int)look, rect);
     }
 
@@ -171,6 +178,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         pictures.Dispose();
         background.Dispose();
+        flat.Dispose();
     }
 
     /// <summary>An element's drawn-only shift and scale (about its centre), for it and everything inside it.</summary>
@@ -211,6 +219,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         var shapes = picture.Shapes;
         for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal);
+        flat.Textured();
     }
 
     private static Rgba Shade(Rgba c, ButtonLook look) => look switch
@@ -225,7 +234,7 @@ public sealed class RaylibRenderer : IDisposable
     /// below the fill, so where the shape allows only that band is drawn: the same picture for a
     /// fraction of the fill, which is most of a frame's cost under a software rasteriser.
     /// </summary>
-    private static void DrawShadow(RectF face, float depth, float roundness, Rgba color)
+    private void DrawShadow(RectF face, float depth, float roundness, Rgba color)
     {
         var radius = roundness * MathF.Min(face.Width, face.Height) / 2;
         // The band starts two corner radii above the face's foot, where the face still covers its full width.
@@ -239,8 +248,9 @@ public sealed class RaylibRenderer : IDisposable
         FillRect(band, 2 * radius / MathF.Min(band.Width, band.Height), color);
     }
 
-    private static void FillRect(RectF r, float roundness, Rgba color)
+    private void FillRect(RectF r, float roundness, Rgba color)
     {
+        flat.Shapes();
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (roundness <= 0) Raylib.DrawRectangleRec(rec, ToColor(color));
         else Raylib.DrawRectangleRounded(rec, roundness, 12, ToColor(color));
@@ -248,6 +258,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawShape(Shape shape, RectF r, Rgba tint, ButtonLook look)
     {
+        flat.Shapes();
         var color = ToColor(Shade(shape.Color.Times(tint), look));
         Vector2 At(Vector2 f) => new(r.X + f.X * r.Width, r.Y + f.Y * r.Height);
         var side = MathF.Min(r.Width, r.Height);
@@ -370,10 +381,11 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>A rounded band <paramref name="width"/> wide that starts <paramref name="outset"/> outside the rectangle.</summary>
-    private static void RingBand(RectF r, float shift, float radius, float outset, float width, Color color)
+    private void RingBand(RectF r, float shift, float radius, float outset, float width, Color color)
     {
         var rec = new Rectangle(r.X - outset, r.Y - outset + shift, r.Width + 2 * outset, r.Height + 2 * outset);
         var roundness = Math.Clamp(2 * (radius + outset) / MathF.Min(rec.Width, rec.Height), 0, 1);
+        flat.Shapes();
         Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 16, width, color);
     }
 }
