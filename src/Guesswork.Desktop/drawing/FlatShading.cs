@@ -22,10 +22,16 @@ internal sealed class FlatShading : IDisposable
     private Shader shader;
     private bool tried, on;
 
+    /// <summary>
+    /// False keeps Raylib's shader: the first frame draws with it, so that compiling this one
+    /// does not stand before it.
+    /// </summary>
+    public bool Allowed { get; set; }
+
     /// <summary>Before a shape: the flat shader, unless it is on already (or could not be made).</summary>
     public void Shapes()
     {
-        if (on) return;
+        if (on || !Allowed) return;
         if (!tried)
         {
             tried = true;

@@ -63,6 +63,7 @@ public sealed class RaylibRenderer : IDisposable
         viewport = fit.Viewport;
         pixelsPerUnit = fit.Scale;
         framesDrawn++;
+        flat.Allowed = framesDrawn > 1;
         // Drawn into a render texture of the caller's, making a texture would end its texture mode,
         // so nothing is made then: pictures without a texture and the background are drawn directly.
         var intoWindow = Rlgl.GetActiveFramebuffer() == 0;
