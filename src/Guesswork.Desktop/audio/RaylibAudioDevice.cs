@@ -269,9 +269,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         public void Stop() => Raylib.StopAudioStream(stream);
         public bool IsPlaying => Raylib.IsAudioStreamPlaying(stream);
 
+        /// <summary>A stream holds two pieces, so no more than two can need filling at once.</summary>
+        private const int PiecesPerStream = 2;
+
         public void Feed()
         {
-            while (Raylib.IsAudioStreamProcessed(stream))
+            // Bounded: a device that takes samples as fast as they come (a null sink) would otherwise
+            // keep this loop, and the frame, running for ever.
+            for (var n = 0; n < PiecesPerStream && Raylib.IsAudioStreamProcessed(stream); n++)
             {
                 // The loop's end runs on into its start within one piece.
                 for (var filled = 0; filled < PieceSamples;)
