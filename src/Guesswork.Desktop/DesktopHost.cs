@@ -234,19 +234,19 @@ public sealed class DesktopHost : IDisposable
     private void PointerInput()
     {
         if (scripted) return;
-        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fit = ScreenFit.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         mouseButtons ??= new MouseButtons();
         buttonChangesInWindow.Clear();
         mouseButtons.Take(buttonChangesInWindow);
         buttonChanges.Clear();
         foreach (var (down, at) in buttonChangesInWindow)
         {
-            buttonChanges.Add(new ButtonChange(down, PointerMapping.ToReference(at, scale, offset)));
+            buttonChanges.Add(new ButtonChange(down, fit.ToReference(at)));
             // A press of the mouse hides the keyboard's focus ring until the keyboard is used again.
             if (down) runtime.Focus.PointerUsed();
         }
         clicks.Clear();
-        pointer.Frame(PointerMapping.ToReference(Raylib.GetMousePosition(), scale, offset), buttonChanges, buttonAt, clicks);
+        pointer.Frame(fit.ToReference(Raylib.GetMousePosition()), buttonChanges, buttonAt, clicks);
         foreach (var click in clicks) runtime.QueueClick(click);
         if (pointer.CursorChange is { } hand) SetCursor(hand);
     }
@@ -266,9 +266,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>For the bench's hovers: the pointer onto the first button of the scene, or off to the window's corner.</summary>
     private void BenchHover(bool onButton)
     {
-        var (scale, offset) = RaylibRenderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = ScreenFit.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale;
         var at = new Vector2(1, 1);
-        if (onButton && FirstButton(runtime.Roots) is { } button) at = button.ScreenRect.Center * scale + offset;
+        if (onButton && FirstButton(runtime.Roots) is { } button) at = button.ScreenRect.Center * scale;
         Raylib.SetMousePosition((int)at.X, (int)at.Y);
     }
 

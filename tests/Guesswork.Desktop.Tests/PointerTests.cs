@@ -5,16 +5,19 @@ namespace Guesswork.Desktop.Tests;
 
 public class PointerMappingTests
 {
-    /// <summary>Window pixels to the 1080 x 1920 reference space, with the scale and letterbox bars the window's shape gives.</summary>
+    /// <summary>Window pixels to reference units: the window's shorter side is 1080 units, from its top-left corner.</summary>
     [Theory]
-    [InlineData(0.5f, 0, 0, 270, 480, 540, 960)]
-    [InlineData(0.5f, 270, 0, 270, 0, 0, 0)]
-    [InlineData(0.5f, 270, 0, 810, 960, 1080, 1920)]
-    [InlineData(0.25f, 0, 100, 135, 340, 540, 960)]
-    [InlineData(0.5f, 270, 0, 0, 0, -540, 0)]
-    public void A_window_point_maps_through_the_letterbox_to_the_reference_space(float scale, float barX, float barY, float x, float y, float refX, float refY)
+    [InlineData(540, 960, 270, 480, 540, 960)]
+    [InlineData(1280, 720, 640, 360, 960, 540)]
+    [InlineData(1280, 720, 1280, 720, 1920, 1080)]
+    [InlineData(360, 640, 90, 160, 270, 480)]
+    [InlineData(2160, 1080, 0, 0, 0, 0)]
+    public void A_window_point_maps_to_the_reference_space(int w, int h, float x, float y, float refX, float refY)
     {
-        Assert.Equal(new Vector2(refX, refY), PointerMapping.ToReference(new Vector2(x, y), scale, new Vector2(barX, barY)));
+        var fit = ScreenFit.Of(w, h);
+        var point = fit.ToReference(new Vector2(x, y));
+        Assert.Equal(refX, point.X, 2f);
+        Assert.Equal(refY, point.Y, 2f);
     }
 }
 

@@ -18,7 +18,7 @@ public static class FrameSignature
     /// </summary>
     public static ulong Of(IReadOnlyList<Element> roots, int windowWidth, int windowHeight, Element? focusRing = null, long ambientBeat = 0)
     {
-        var (scale, _) = RaylibRenderer.Fit(windowWidth, windowHeight);
+        var scale = ScreenFit.Of(windowWidth, windowHeight).Scale;
         var h = Mix(14695981039346656037UL, (ulong)windowWidth << 32 | (uint)windowHeight);
         h = Mix(h, (ulong)ambientBeat);
         // Where the ring goes follows from the element's own place, which is part of the fingerprint below.

@@ -6,7 +6,7 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// Draws the element trees in the reference space through a 2D camera that scales it to the window
-/// and letterboxes it. Buttons get the same hover and pressed looks everywhere: lighter under the
+/// (the window's shorter side is 1080 units). Buttons get the same hover and pressed looks everywhere: lighter under the
 /// pointer, darker and pushed down while held.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -46,13 +46,6 @@ public sealed class RaylibRenderer : IDisposable
 
     private static readonly Rgba ShadowColor = new(0.106f, 0.122f, 0.231f, 0.22f);
 
-    /// <summary>How the reference space maps to the window: scale and offset.</summary>
-    public static (float Scale, Vector2 Offset) Fit(int windowWidth, int windowHeight)
-    {
-        var fit = ScreenFit.Of(windowWidth, windowHeight);
-        return (fit.Scale, fit.Offset);
-    }
-
     public void Draw(IReadOnlyList<Element> roots, ScreenFit fit)
     {
         // An opaque fill of the whole scene is drawn by clearing the window to it, which costs far
@@ -71,7 +64,7 @@ public sealed class RaylibRenderer : IDisposable
         pictures.BeginFrame(canMake: intoWindow);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) PreparePictures(roots[i], ButtonLook.Normal);
-        camera = new Camera2D { Offset = fit.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
+        camera = new Camera2D { Offset = Vector2.Zero, Target = Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         // The background comes from its texture, which covers the whole window; the first frame,
         // which should cost no more than it must, draws it directly.
         bakedChildren = 0;
