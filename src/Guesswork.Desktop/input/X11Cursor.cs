@@ -72,12 +72,29 @@ internal static unsafe class X11Windows
     {
         var defaultRoot = (delegate* unmanaged<nint, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
         var internAtom = (delegate* unmanaged<nint, byte*, int, nuint>)NativeLibrary.GetExport(x11, "XInternAtom");
+        var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, delegate* unmanaged<nint, nint, int>>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
+        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
         nuint pidAtom;
         fixed (byte* name = "_NET_WM_PID\0"u8) pidAtom = internAtom(display, name, 1);
         if (pidAtom == 0) return 0;
-        var search = new Search(x11, display, pidAtom, pid);
-        return search.Under(defaultRoot(display), depth: 0);
+        // Other programs' windows can close between listing them and reading their property. Xlib's
+        // own handler ends the process on that BadWindow, so the search runs under one that lets it pass.
+        sync(display, 0);
+        var previous = setErrorHandler(&IgnoreError);
+        try
+        {
+            var search = new Search(x11, display, pidAtom, pid);
+            return search.Under(defaultRoot(display), depth: 0);
+        }
+        finally
+        {
+            sync(display, 0);
+            setErrorHandler(previous);
+        }
     }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
 
     private readonly struct Search(nint x11, nint display, nuint pidAtom, uint pid)
     {
