@@ -12,6 +12,9 @@ namespace Guesswork.Desktop;
 public sealed unsafe class FontAtlas
 {
     private const int Padding = 4; // as Raylib's own font loader
+
+    /// <summary>The level of detail's bias in hundredths (Raylib's unit): a quarter level towards the larger.</summary>
+    private const int LevelBias = -25;
     private readonly string file;
     private readonly int count;
     private readonly GlyphInfo* glyphs;
@@ -50,7 +53,12 @@ public sealed unsafe class FontAtlas
         image = default;
         if (texture.Id == 0)
             throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // One level sampled bilinearly, not two blended: under a software rasteriser a glyph's pixels
+        // cost a third less, and the text looks the same. The level is chosen a quarter of a step
+        // towards the larger, so text between two levels is not drawn from the smaller one magnified.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, LevelBias);
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 }
