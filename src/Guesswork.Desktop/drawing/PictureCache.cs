@@ -32,8 +32,11 @@ public sealed class PictureCache : IDisposable
     /// </summary>
     private const int MadePerFrame = 6;
 
-    /// <summary>Pixels a picture is drawn at per window pixel along each side before it is filtered down, where it stays within the largest side.</summary>
+    /// <summary>Pixels a picture is drawn at per window pixel along each side before it is filtered down.</summary>
     private const int Supersample = 2;
+
+    /// <summary>The side of the tile a picture is drawn into at that size, a piece at a time; a multiple of <see cref="Supersample"/>.</summary>
+    private const int TileSide = 512;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
@@ -43,6 +46,9 @@ public sealed class PictureCache : IDisposable
     private TimeSpan now, lastSweep;
     private long framesBegun;
     private int madeThisFrame;
+    private bool madeLastFrame;
+    /// <summary>Kept while frames make textures, let go after a frame that made none.</summary>
+    private RenderTexture2D tile;
 
     /// <summary>A cache timed by <paramref name="clock"/>, the process's running time unless a test gives another.</summary>
     public PictureCache(Func<TimeSpan>? clock = null)
@@ -71,6 +77,12 @@ public sealed class PictureCache : IDisposable
     public void BeginFrame(bool canMake = true)
     {
         framesBegun++;
+        if (!madeLastFrame && tile.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(tile);
+            tile = default;
+        }
+        madeLastFrame = false;
         madeThisFrame = canMake ? 0 : MadePerFrame;
         now = clock();
         if (now - lastSweep < SweepEvery) return;
@@ -104,55 +116,69 @@ public sealed class PictureCache : IDisposable
         var bounds = Bounds(picture, size.X, size.Y);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
         madeThisFrame++;
+        madeLastFrame = true;
         var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
         entries[key] = new Entry(texture, bounds) { LastUsed = now };
     }
 
     /// <summary>
-    /// Draws the picture at <see cref="Supersample"/> times its size, then filters that down
-    /// once into a texture of its size on screen and lets the large one go: the edges keep the
-    /// smoothing, and what is kept and drawn every frame has one texel a window pixel.
+    /// Draws the picture at <see cref="Supersample"/> times its size, a tile at a time, and filters
+    /// each tile down into a texture of the picture's size on screen: the edges keep the smoothing,
+    /// what is kept and drawn every frame has one texel a window pixel, and the large drawing never
+    /// needs more than one tile's memory, reused from picture to picture.
     /// </summary>
-    private static RenderTexture2D Make(Picture picture, Vector2 size, RectF bounds, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
+    private RenderTexture2D Make(Picture picture, Vector2 size, RectF bounds, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
         int w = (int)bounds.Width, h = (int)bounds.Height;
-        var k = w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
-        var large = ColourTarget.Load(w * k, h * k);
-        if (large.Id == 0) return large;
-        Raylib.BeginTextureMode(large);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour is blended as usual; coverage adds up, so the texture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw(picture, new RectF(-bounds.X * k, -bounds.Y * k, size.X * k, size.Y * k), tint, look);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        if (k == 1)
-        {
-            Raylib.SetTextureFilter(large.Texture, TextureFilter.Point);
-            return large;
-        }
         var kept = ColourTarget.Load(w, h);
-        if (kept.Id == 0)
-        {
-            Raylib.UnloadRenderTexture(large);
-            return kept;
-        }
-        // Each window pixel's centre falls midway between four texels of the large texture, where
-        // bilinear filtering is their plain average: premultiplied colour averages without dark
-        // fringes, and over a cleared target premultiplied blending writes it as it is.
-        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        if (kept.Id == 0) return kept;
         Raylib.BeginTextureMode(kept);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored upside down; drawn flipped, the kept one is stored like any other.
-        Raylib.DrawTexturePro(large.Texture, new Rectangle(0, 0, w * k, -h * k), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Raylib.UnloadRenderTexture(large);
+        if (tile.Id == 0)
+        {
+            tile = ColourTarget.Load(TileSide, TileSide);
+            if (tile.Id == 0)
+            {
+                // No room for the tile: the picture is drawn at its size, its edges stepped.
+                DrawPremultiplied(kept, picture, new RectF(-bounds.X, -bounds.Y, size.X, size.Y), tint, look, draw);
+                Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+                return kept;
+            }
+            Raylib.SetTextureFilter(tile.Texture, TextureFilter.Bilinear);
+        }
+        const int k = Supersample, span = TileSide / Supersample;
+        for (var y = 0; y < h; y += span)
+        {
+            for (var x = 0; x < w; x += span)
+            {
+                DrawPremultiplied(tile, picture, new RectF((-bounds.X - x) * k, (-bounds.Y - y) * k, size.X * k, size.Y * k), tint, look, draw);
+                // Each window pixel's centre falls midway between four texels of the tile, where
+                // bilinear filtering is their plain average: premultiplied colour averages without
+                // dark fringes, and over a cleared target premultiplied blending writes it as it is.
+                Raylib.BeginTextureMode(kept);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                // Render textures are stored upside down; drawn flipped, the kept one is stored like any other.
+                Raylib.DrawTexturePro(tile.Texture, new Rectangle(0, 0, TileSide, -TileSide), new Rectangle(x, y, span, span), Vector2.Zero, 0, Color.White);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+            }
+        }
         Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
         return kept;
+    }
+
+    /// <summary>Clears the target and draws the picture into it, colour blended as usual and coverage added up, so the target holds premultiplied colour.</summary>
+    private static void DrawPremultiplied(RenderTexture2D target, Picture picture, RectF rect, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        draw(picture, rect, tint, look);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -240,5 +266,7 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
         entries.Clear();
+        if (tile.Id != 0) Raylib.UnloadRenderTexture(tile);
+        tile = default;
     }
 }
