@@ -71,6 +71,17 @@ public sealed class PictureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Texels the kept textures hold together.</summary>
+    internal long KeptTexels
+    {
+        get
+        {
+            long texels = 0;
+            foreach (var entry in entries.Values) texels += (long)entry.Texture.Texture.Width * entry.Texture.Texture.Height;
+            return texels;
+        }
+    }
+
     public static bool Worth(Picture picture) => picture.Shapes.Count >= MinShapes;
 
     /// <summary>Starts a drawn frame; textures unused for a while go. A frame that cannot make textures (<paramref name="canMake"/> false) draws the pictures without one directly.</summary>
