@@ -1,3 +1,4 @@
+using System.Numerics;
 using Guesswork.Platform.Scenes;
 using Raylib_cs;
 
@@ -10,8 +11,9 @@ namespace Guesswork.Desktop;
 /// shared by every picture that draws the same (on every visit of a scene, in every scene), and
 /// let go once nothing has drawn it for a few seconds (after a resize, say). Textures hold
 /// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
-/// directly, and have no depth buffer. A texture is drawn at twice its size on screen and
-/// filtered down, so the pictures' curved and slanted edges come out smooth rather than stepped.
+/// directly, and have no depth buffer. A picture is drawn at twice its size on screen and filtered
+/// down once into its texture, so its curved and slanted edges come out smooth rather than stepped,
+/// while every frame samples one texel a window pixel.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -30,8 +32,11 @@ public sealed class PictureCache : IDisposable
     /// </summary>
     private const int MadePerFrame = 6;
 
-    /// <summary>Texture pixels per window pixel along each side, where the texture stays within the largest side.</summary>
+    /// <summary>Pixels a picture is drawn at per window pixel along each side before it is filtered down.</summary>
     private const int Supersample = 2;
+
+    /// <summary>The side of the tile a picture is drawn into at that size, a piece at a time; a multiple of <see cref="Supersample"/>.</summary>
+    private const int TileSide = 512;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
@@ -41,6 +46,9 @@ public sealed class PictureCache : IDisposable
     private TimeSpan now, lastSweep;
     private long framesBegun;
     private int madeThisFrame;
+    private bool madeLastFrame;
+    /// <summary>Kept while frames make textures, let go after a frame that made none.</summary>
+    private RenderTexture2D tile;
 
     /// <summary>A cache timed by <paramref name="clock"/>, the process's running time unless a test gives another.</summary>
     public PictureCache(Func<TimeSpan>? clock = null)
@@ -57,9 +65,22 @@ public sealed class PictureCache : IDisposable
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
         public TimeSpan LastUsed { get; set; }
+        /// <summary>Whether the texture is filtered now (drawn scaled) rather than sampled texel for texel.</summary>
+        public bool Filtered { get; set; }
     }
 
     public int Count => entries.Count;
+
+    /// <summary>Texels the kept textures hold together.</summary>
+    internal long KeptTexels
+    {
+        get
+        {
+            long texels = 0;
+            foreach (var entry in entries.Values) texels += (long)entry.Texture.Texture.Width * entry.Texture.Texture.Height;
+            return texels;
+        }
+    }
 
     public static bool Worth(Picture picture) => picture.Shapes.Count >= MinShapes;
 
@@ -67,6 +88,12 @@ public sealed class PictureCache : IDisposable
     public void BeginFrame(bool canMake = true)
     {
         framesBegun++;
+        if (!madeLastFrame && tile.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(tile);
+            tile = default;
+        }
+        madeLastFrame = false;
         madeThisFrame = canMake ? 0 : MadePerFrame;
         now = clock();
         if (now - lastSweep < SweepEvery) return;
@@ -82,12 +109,13 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the texture for a picture at a size in window pixels if there is none yet, drawing it with
-    /// <paramref name="draw"/> (picture, rectangle, tint, look) into a rectangle of that size. Must be
-    /// called outside any camera.
+    /// Makes the texture for a picture of <paramref name="size"/> window pixels if there is none yet,
+    /// drawing it with <paramref name="draw"/> (picture, rectangle, tint, look). Must be called
+    /// outside any camera. Pictures are found by their size in whole pixels, rounded up.
     /// </summary>
-    public void Prepare(Picture picture, int width, int height, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
+    public void Prepare(Picture picture, Vector2 size, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
+        var (width, height) = Whole(size);
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return;
         var key = new Key(content.Of(picture), width, height, tint, look);
         if (entries.TryGetValue(key, out var found))
@@ -96,48 +124,131 @@ public sealed class PictureCache : IDisposable
             return;
         }
         if (framesBegun <= 1 || madeThisFrame >= MadePerFrame) return;
-        var bounds = Bounds(picture, width, height);
+        var bounds = Bounds(picture, size.X, size.Y);
         if (bounds.Width > MaxSide || bounds.Height > MaxSide) return;
         madeThisFrame++;
-        var k = bounds.Width * Supersample <= MaxSide && bounds.Height * Supersample <= MaxSide ? Supersample : 1;
-        var texture = ColourTarget.Load((int)bounds.Width * k, (int)bounds.Height * k);
+        madeLastFrame = true;
+        var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(texture);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour is blended as usual; coverage adds up, so the texture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw(picture, new RectF(-bounds.X * k, -bounds.Y * k, width * k, height * k), tint, look);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         entries[key] = new Entry(texture, bounds) { LastUsed = now };
     }
 
-    /// <summary>Draws the prepared texture over the rectangle (reference units, inside the camera); false when there is none.</summary>
-    public bool TryDraw(Picture picture, int width, int height, Rgba tint, int look, RectF rect)
+    /// <summary>
+    /// Draws the picture at <see cref="Supersample"/> times its size, a tile at a time, and filters
+    /// each tile down into a texture of the picture's size on screen: the edges keep the smoothing,
+    /// what is kept and drawn every frame has one texel a window pixel, and the large drawing never
+    /// needs more than one tile's memory, reused from picture to picture.
+    /// </summary>
+    private RenderTexture2D Make(Picture picture, Vector2 size, RectF bounds, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
-        // The picture's rectangle on screen, as the texture was made for it; the texture reaches past it where its shapes do.
+        int w = (int)bounds.Width, h = (int)bounds.Height;
+        var kept = ColourTarget.Load(w, h);
+        if (kept.Id == 0) return kept;
+        Raylib.BeginTextureMode(kept);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        if (tile.Id == 0)
+        {
+            tile = ColourTarget.Load(TileSide, TileSide);
+            if (tile.Id == 0)
+            {
+                // No room for the tile: the picture is drawn at its size, its edges stepped.
+                DrawPremultiplied(kept, picture, new RectF(-bounds.X, -bounds.Y, size.X, size.Y), tint, look, draw);
+                Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+                return kept;
+            }
+            Raylib.SetTextureFilter(tile.Texture, TextureFilter.Bilinear);
+        }
+        const int k = Supersample, span = TileSide / Supersample;
+        for (var y = 0; y < h; y += span)
+        {
+            for (var x = 0; x < w; x += span)
+            {
+                DrawPremultiplied(tile, picture, new RectF((-bounds.X - x) * k, (-bounds.Y - y) * k, size.X * k, size.Y * k), tint, look, draw);
+                // Each window pixel's centre falls midway between four texels of the tile, where
+                // bilinear filtering is their plain average: premultiplied colour averages without
+                // dark fringes, and over a cleared target premultiplied blending writes it as it is.
+                Raylib.BeginTextureMode(kept);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                // Render textures are stored upside down; drawn flipped, the kept one is stored like any other.
+                Raylib.DrawTexturePro(tile.Texture, new Rectangle(0, 0, TileSide, -TileSide), new Rectangle(x, y, span, span), Vector2.Zero, 0, Color.White);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+            }
+        }
+        Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+        return kept;
+    }
+
+    /// <summary>Clears the target and draws the picture into it, colour blended as usual and coverage added up, so the target holds premultiplied colour.</summary>
+    private static void DrawPremultiplied(RenderTexture2D target, Picture picture, RectF rect, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        draw(picture, rect, tint, look);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws the prepared texture over the rectangle (reference units, inside the camera); false
+    /// when there is none. Drawn one to one with the window's pixels, it lies on whole pixels and
+    /// is sampled texel for texel; drawn scaled (by an element's drawn-only scale), it is filtered.
+    /// </summary>
+    public bool TryDraw(Picture picture, Vector2 size, Rgba tint, int look, RectF rect)
+    {
+        var (width, height) = Whole(size);
         if (!entries.TryGetValue(new Key(content.Of(picture), width, height, tint, look), out var entry)) return false;
         entry.LastUsed = now;
         var texture = entry.Texture.Texture;
+        // The texture reaches past the picture's rectangle where its shapes do.
+        var b = entry.Bounds;
+        var unitsPerPixel = rect.Width / size.X;
+        var x = rect.X + b.X * unitsPerPixel;
+        var y = rect.Y + b.Y * unitsPerPixel;
+        var exact = OneToOne(x, y, unitsPerPixel, ref x, ref y);
+        if (entry.Filtered == exact)
+        {
+            entry.Filtered = !exact;
+            Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
-        var b = entry.Bounds;
-        var unitsPerPixel = rect.Width / width;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(rect.X + b.X * unitsPerPixel, rect.Y + b.Y * unitsPerPixel, b.Width * unitsPerPixel, b.Height * unitsPerPixel),
-            System.Numerics.Vector2.Zero, 0, Color.White);
+            new Rectangle(x, y, b.Width * unitsPerPixel, b.Height * unitsPerPixel), Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
         return true;
     }
 
+    /// <summary>
+    /// Whether a texel of <paramref name="unitsPerPixel"/> units is one window pixel under the
+    /// current camera and transform; if so, moves the corner (in units) to the nearest pixel corner.
+    /// </summary>
+    private static bool OneToOne(float x, float y, float unitsPerPixel, ref float snappedX, ref float snappedY)
+    {
+        // Raylib's matrices as rlgl keeps them: M11, M12 and M14 give x, M21, M22 and M24 give y.
+        // The camera is the model-view; an element's drawn-only shift and scale is the transform.
+        var camera = Rlgl.GetMatrixModelview();
+        var shift = Rlgl.GetMatrixTransform();
+        if (shift.M11 != 1 || shift.M22 != 1 || shift.M12 != 0 || shift.M21 != 0) return false;
+        if (camera.M12 != 0 || camera.M21 != 0 || MathF.Abs(camera.M11 * unitsPerPixel - 1) > 1e-3f || MathF.Abs(camera.M22 * unitsPerPixel - 1) > 1e-3f) return false;
+        var px = camera.M11 * (x + shift.M14) + camera.M14;
+        var py = camera.M22 * (y + shift.M24) + camera.M24;
+        snappedX = (MathF.Round(px) - camera.M14) / camera.M11 - shift.M14;
+        snappedY = (MathF.Round(py) - camera.M24) / camera.M22 - shift.M24;
+        return true;
+    }
+
+    private static (int Width, int Height) Whole(Vector2 size) => ((int)MathF.Ceiling(size.X - 1e-3f), (int)MathF.Ceiling(size.Y - 1e-3f));
+
     /// <summary>The box, in pixels against the picture's own rectangle, that holds the rectangle and every shape with its stroke.</summary>
-    internal static RectF Bounds(Picture picture, int width, int height)
+    internal static RectF Bounds(Picture picture, float width, float height)
     {
         float minX = 0, minY = 0, maxX = width, maxY = height;
         var side = MathF.Min(width, height);
-        void Take(System.Numerics.Vector2 f, float reachX, float reachY)
+        void Take(Vector2 f, float reachX, float reachY)
         {
             minX = MathF.Min(minX, f.X * width - reachX);
             maxX = MathF.Max(maxX, f.X * width + reachX);
@@ -166,5 +277,7 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
         entries.Clear();
+        if (tile.Id != 0) Raylib.UnloadRenderTexture(tile);
+        tile = default;
     }
 }

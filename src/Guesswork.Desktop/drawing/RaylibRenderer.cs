@@ -31,7 +31,12 @@ public sealed class RaylibRenderer : IDisposable
     public RaylibRenderer(TextRenderer text)
     {
         this.text = text;
-        drawInto = (picture, rect, tint, look) => DrawShapes(picture, rect, tint, (ButtonLook)look);
+        // Raylib's own shader again after the shapes: the picture is then filtered down as a texture.
+        drawInto = (picture, rect, tint, look) =>
+        {
+            DrawShapes(picture, rect, tint, (ButtonLook)look);
+            flat.Textured();
+        };
         drawBackground = DrawBackground;
     }
 
@@ -175,16 +180,14 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>The size in window pixels a picture is kept at: its laid-out rectangle, whatever its drawn-only scale.</summary>
-    private (int Width, int Height) PixelSize(RectF r) =>
-        ((int)MathF.Ceiling(r.Width * pixelsPerUnit), (int)MathF.Ceiling(r.Height * pixelsPerUnit));
+    private Vector2 PixelSize(RectF r) => new(r.Width * pixelsPerUnit, r.Height * pixelsPerUnit);
 
     private void PreparePictures(Element e, ButtonLook look)
     {
         look = LookOf(e, look);
         if (e.Picture is { } picture && PictureCache.Worth(picture))
         {
-            var (w, h) = PixelSize(e.ScreenRect);
-            pictures.Prepare(picture, w, h, e.Tint, (int)look, drawInto);
+            pictures.Prepare(picture, PixelSize(e.ScreenRect), e.Tint, (int)look, drawInto);
         }
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
@@ -194,9 +197,8 @@ public sealed class RaylibRenderer : IDisposable
     private bool DrawnFromCache(Picture picture, Element e, RectF rect, ButtonLook look)
     {
         if (!PictureCache.Worth(picture)) return false;
-        var (w, h) = PixelSize(e.ScreenRect);
         flat.Textured();
-        return pictures.TryDraw(picture, w, h, e.Tint, (int)look, rect);
+        return pictures.TryDraw(picture, PixelSize(e.ScreenRect), e.Tint, (int)look, rect);
     }
 
     private void DrawShapes(Picture picture, RectF rect, Rgba tint, ButtonLook look)

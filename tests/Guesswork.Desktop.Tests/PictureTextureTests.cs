@@ -1,0 +1,93 @@
+using System.Numerics;
+using Guesswork.Platform.Scenes;
+using Raylib_cs;
+
+namespace Guesswork.Desktop.Tests;
+
+/// <summary>
+/// A picture kept as a texture, drawn and read back in a hidden window: the texture is the size of
+/// the picture on screen, its edges stay smooth without a dark fringe, and it lies on whole pixels.
+/// </summary>
+[Collection(nameof(DrawsInProcess))]
+public class PictureTextureTests
+{
+    private const int Side = 64;
+    private static readonly Color Sky = new(190, 230, 250, 255);
+
+    // A white disc with a white dot inside: two shapes, so it is worth a texture.
+    private static readonly Picture Disc = new("disc",
+    [
+        new Ellipse(new Vector2(0.5f, 0.5f), new Vector2(0.4f, 0.4f), Rgba.White),
+        new Ellipse(new Vector2(0.5f, 0.5f), new Vector2(0.1f, 0.1f), Rgba.White),
+    ]);
+
+    [DisplayFact]
+    public void A_kept_picture_is_its_size_on_screen_smooth_at_its_edges_without_a_dark_fringe_and_on_whole_pixels()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Side, Side, "pictures");
+        try
+        {
+            using var cache = new PictureCache();
+            var size = new Vector2(40, 40);
+            cache.BeginFrame(); // the first frame makes none
+            cache.BeginFrame();
+            cache.Prepare(Disc, size, Rgba.White, 0, DrawDisc);
+            Assert.Equal(1, cache.Count);
+            var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
+            Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
+
+            var atWhole = Read(cache, size, new RectF(10, 10, 40, 40));
+            var between = Read(cache, size, new RectF(10.3f, 9.8f, 40, 40));
+
+            Assert.Equal(White, atWhole[30, 30]);
+            Assert.Equal(Sky, atWhole[2, 2]);
+            var edges = 0;
+            for (var y = 0; y < Side; y++)
+            {
+                for (var x = 0; x < Side; x++)
+                {
+                    var c = atWhole[x, y];
+                    // Over the sky, a white picture's edge can only lighten it: a darker pixel is a fringe.
+                    Assert.True(c.R >= Sky.R - 1 && c.G >= Sky.G - 1 && c.B >= Sky.B - 1, $"({x}, {y}) is ({c.R}, {c.G}, {c.B}), darker than the sky");
+                    if (c.R > Sky.R + 8 && c.R < 247) edges++;
+                }
+            }
+            Assert.True(edges > 20, $"only {edges} pixels between the sky and the disc: the edge is stepped");
+            // Moved by less than half a pixel, the picture is drawn at the same whole pixels.
+            Assert.Equal(atWhole, between);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static readonly Color White = new(255, 255, 255, 255);
+
+    /// <summary>The disc drawn with Raylib alone (stepped edges: the smoothing comes from the cache).</summary>
+    private static void DrawDisc(Picture picture, RectF rect, Rgba tint, int look)
+    {
+        foreach (var shape in picture.Shapes.OfType<Ellipse>())
+            Raylib.DrawCircleV(new Vector2(rect.X + shape.Center.X * rect.Width, rect.Y + shape.Center.Y * rect.Height), shape.Radius.X * rect.Width, Color.White);
+    }
+
+    /// <summary>Draws the kept picture over the sky into a render texture and reads it back, top row first.</summary>
+    private static Color[,] Read(PictureCache cache, Vector2 size, RectF rect)
+    {
+        var target = Raylib.LoadRenderTexture(Side, Side);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Sky);
+        Assert.True(cache.TryDraw(Disc, size, Rgba.White, 0, rect));
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        var pixels = new Color[Side, Side];
+        for (var y = 0; y < Side; y++)
+            for (var x = 0; x < Side; x++) pixels[x, y] = Raylib.GetImageColor(image, x, y);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+}
