@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly PictureCache pictures = new();
     private readonly BackgroundBake background = new();
     private readonly FlatShading flat = new();
+    private readonly SiblingReach siblings = new();
     private readonly Action<Picture, RectF, Rgba, int> drawInto;
     private readonly Action<IReadOnlyList<Element>> drawBackground;
     private Camera2D camera;
@@ -22,7 +23,8 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>How many leading children of the cleared root this frame draws from the background's texture.</summary>
     private int bakedChildren;
     private float pixelsPerUnit = 1f;
-    private const float PressedOffset = 5f;
+    /// <summary>How far a held button moves down, its shadow rising by as much.</summary>
+    internal const float PressedOffset = 5f;
     private readonly Vector2[] ringPoints = new Vector2[65];
     private Element? clearedRoot;
 
@@ -94,7 +96,12 @@ public sealed class RaylibRenderer : IDisposable
 
     private enum ButtonLook { Normal, Hovered, Pressed }
 
-    private void DrawElement(Element e, ButtonLook look, Vector2 shift)
+    /// <summary>What of an element a call draws: its shadow and fill (with its children's, where
+    /// those go first), the rest of it, or the whole.</summary>
+    [Flags]
+    private enum Part { Base = 1, Rest = 2, Whole = Base | Rest }
+
+    private void DrawElement(Element e, ButtonLook look, Vector2 shift, Part part = Part.Whole)
     {
         if (e.Button is { Interactable: true } b)
         {
@@ -105,26 +112,64 @@ public sealed class RaylibRenderer : IDisposable
         var rect = new RectF(r.X + shift.X, r.Y + shift.Y, r.Width, r.Height);
         var moved = e.VisualScale != 1f || e.VisualOffset != Vector2.Zero;
         if (moved) PushVisualTransform(e, rect);
+        var children = e.Children;
+        var first = ReferenceEquals(e, clearedRoot) ? bakedChildren : 0;
+        // Children that lie apart have their shadows and fills drawn before any of their pictures
+        // and text, which looks the same and switches the shader twice instead of for each child;
+        // with nothing of this element between its fill and them, theirs go with its own.
+        var apart = e.RepeatEvery <= 0 && siblings.Apart(children, first, shift, PressedOffset);
+        var withBase = apart && e.Picture is null && e.Label is not { Text.Length: > 0 };
+        if ((part & Part.Base) != 0)
+        {
+            DrawBase(e, r, rect, look);
+            if (withBase) DrawChildren(children, first, look, shift, Part.Base);
+        }
+        if ((part & Part.Rest) != 0)
+        {
+            if (e.Picture is { } picture && !DrawnFromCache(picture, e, rect, look))
+                DrawShapes(picture, rect, e.Tint, look);
+            if (e.Label is { } label && label.Text.Length > 0)
+            {
+                flat.Textured();
+                text.Draw(label, rect, label.Color, e.TextScale);
+            }
+            if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
+            else if (apart)
+            {
+                if (!withBase) DrawChildren(children, first, look, shift, Part.Base);
+                DrawChildren(children, first, look, shift, Part.Rest);
+            }
+            else DrawChildren(children, first, look, shift, Part.Whole);
+        }
+        if (moved) Rlgl.PopMatrix();
+    }
+
+    private void DrawChildren(IReadOnlyList<Element> children, int first, ButtonLook look, Vector2 shift, Part part)
+    {
+        for (var i = first; i < children.Count; i++)
+            if (children[i].ActiveSelf) DrawElement(children[i], look, shift, part);
+    }
+
+    /// <summary>An element's shadow and fill; <paramref name="rect"/> is where its face is drawn, pushed with held buttons.</summary>
+    private void DrawBase(Element e, RectF r, RectF rect, ButtonLook look)
+    {
+        var face = e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot);
+        var faceColor = Shade(e.Fill.Times(e.Tint), look);
+        var segments = RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit);
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
-            DrawShadow(r, depth, e.Roundness, ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A));
+            var shadow = ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A);
+            // Under an opaque face only the band below it shows, and only that is drawn.
+            var drop = r.Y + depth - rect.Y;
+            if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
+            {
+                flat.Shapes();
+                RoundedFill.ShadowBelow(rect, e.Roundness, segments, drop, ToColor(shadow));
+            }
+            else DrawShadow(r, depth, e.Roundness, shadow);
         }
-        if (e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot))
-            FillRect(rect, e.Roundness, Shade(e.Fill.Times(e.Tint), look));
-        if (e.Picture is { } picture && !DrawnFromCache(picture, e, rect, look))
-            DrawShapes(picture, rect, e.Tint, look);
-        if (e.Label is { } label && label.Text.Length > 0)
-        {
-            flat.Textured();
-            text.Draw(label, rect, label.Color, e.TextScale);
-        }
-        var children = e.Children;
-        if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
-        else
-            for (var i = ReferenceEquals(e, clearedRoot) ? bakedChildren : 0; i < children.Count; i++)
-                if (children[i].ActiveSelf) DrawElement(children[i], look, shift);
-        if (moved) Rlgl.PopMatrix();
+        if (face) FillRect(rect, e.Roundness, faceColor);
     }
 
     private static ButtonLook LookOf(Element e, ButtonLook inherited)
@@ -230,6 +275,7 @@ public sealed class RaylibRenderer : IDisposable
     /// below the fill, so where the shape allows only that band is drawn: the same picture for a
     /// fraction of the fill, which is most of a frame's cost under a software rasteriser.
     /// </summary>
+    /// <remarks>Where the face above is opaque, <see cref="RoundedFill.ShadowBelow"/> draws less.</remarks>
     private void DrawShadow(RectF face, float depth, float roundness, Rgba color)
     {
         var radius = roundness * MathF.Min(face.Width, face.Height) / 2;
@@ -247,9 +293,7 @@ public sealed class RaylibRenderer : IDisposable
     private void FillRect(RectF r, float roundness, Rgba color)
     {
         flat.Shapes();
-        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (roundness <= 0) Raylib.DrawRectangleRec(rec, ToColor(color));
-        else Raylib.DrawRectangleRounded(rec, roundness, 12, ToColor(color));
+        RoundedFill.Fill(r, roundness, RoundedFill.SegmentsFor(r, roundness, pixelsPerUnit), ToColor(color));
     }
 
     private void DrawShape(Shape shape, RectF r, Rgba tint, ButtonLook look)
