@@ -42,6 +42,12 @@ public sealed unsafe class FontAtlas
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         Raylib.ImageMipmaps(&image);
+        // The atlas holds the glyphs now; the font keeps only their places and metrics.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontAtlas(file, codepoints.Length, glyphs, recs, image);
     }
 
