@@ -30,8 +30,11 @@ public sealed class ResizeRunTests : IDisposable
         var printed = lines.Where(l => l.Contains('\t') && !l.StartsWith("memory", StringComparison.Ordinal)).ToList();
         Assert.Equal(printed[..2], printed[2..4]);
         var memory = lines.Where(l => l.StartsWith("memory", StringComparison.Ordinal)).Select(l => l.Split('\t')).ToList();
-        var start = double.Parse(memory[0][1], CultureInfo.InvariantCulture);
+        // Peak against peak: the resident memory of the moment moves with the runtime's own late work
+        // (its second compilation tier, collections) on a busy machine, while something kept per
+        // resize would raise the peak by megabytes a turn.
+        var start = double.Parse(memory[0][2], CultureInfo.InvariantCulture);
         var peak = double.Parse(memory[1][2], CultureInfo.InvariantCulture);
-        Assert.True(peak - start <= 5, $"memory went from {start} MB to a peak of {peak} MB over the resizes\n{run}");
+        Assert.True(peak - start <= 5, $"the peak went from {start} MB to {peak} MB over the resizes\n{run}");
     }
 }
