@@ -68,15 +68,7 @@ public class KeyMarkDrawingTests
             Raylib.BeginTextureMode(target);
             renderer.Draw(roots, fit);
             Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.UnloadRenderTexture(target);
-            // Render textures are stored bottom row first.
-            Raylib.ImageFlipVertical(ref image);
-            var pixels = new Color[Width, Height];
-            for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++) pixels[x, y] = Raylib.GetImageColor(image, x, y);
-            Raylib.UnloadImage(image);
-            return pixels;
+            return TargetPixels.ReadAndUnload(target);
         }
         finally
         {

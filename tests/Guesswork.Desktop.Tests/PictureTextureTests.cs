@@ -81,13 +81,6 @@ public class PictureTextureTests
         Raylib.ClearBackground(Sky);
         Assert.True(cache.TryDraw(Disc, size, Rgba.White, 0, rect));
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        var pixels = new Color[Side, Side];
-        for (var y = 0; y < Side; y++)
-            for (var x = 0; x < Side; x++) pixels[x, y] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        return pixels;
+        return TargetPixels.ReadAndUnload(target);
     }
 }

@@ -86,17 +86,15 @@ public class RoundedFillTests
         }
     }
 
-    private static void AssertSame(Color[] a, Color[] b, string what)
+    private static void AssertSame(Color[,] a, Color[,] b, string what)
     {
-        var differ = 0;
-        for (var i = 0; i < a.Length; i++)
-            if (!a[i].Equals(b[i])) differ++;
+        var differ = a.Cast<Color>().Zip(b.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
         Assert.True(differ == 0, $"{what}: {differ} pixels differ");
-        Assert.Contains(a, c => c.Equals(Face));
+        Assert.Contains(a.Cast<Color>(), c => c.Equals(Face));
     }
 
     /// <summary>Draws each way into a render texture of a hidden window, over the same ground, and reads both back.</summary>
-    private static (Color[] First, Color[] Second) DrawBoth(Action first, Action second)
+    private static (Color[,] First, Color[,] Second) DrawBoth(Action first, Action second)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -111,19 +109,13 @@ public class RoundedFillTests
         }
     }
 
-    private static Color[] Draw(Action draw)
+    private static Color[,] Draw(Action draw)
     {
         var target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Ground);
         draw();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        var pixels = new Color[Size * Size];
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++) pixels[y * Size + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        return pixels;
+        return TargetPixels.ReadAndUnload(target);
     }
 }

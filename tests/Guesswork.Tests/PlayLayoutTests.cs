@@ -72,10 +72,7 @@ public class PlayLayoutTests
     [MemberData(nameof(Windows))]
     public void The_counters_share_one_text_size_the_win_count_clears_its_star_and_everything_pressable_lies_apart_in_the_window(int width, int height, float textScale)
     {
-        var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
-        host.Runtime.SetWindowSize(width, height);
-        host.Runtime.TextScale = textScale;
-        host.Step();
+        var host = LongNameAt(width, height, textScale);
         var game = host.Game();
         // The widest texts the counters take.
         game.CorrectCounterText.Label!.Text = "CORRECT COUNT: 22";
@@ -124,10 +121,7 @@ public class PlayLayoutTests
     [InlineData(2560, 1080, 1f)]
     public void The_end_cards_stand_inside_the_window_hold_their_texts_and_the_stacked_ones_share_one_size(int width, int height, float textScale)
     {
-        var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
-        host.Runtime.SetWindowSize(width, height);
-        host.Runtime.TextScale = textScale;
-        host.Step();
+        var host = LongNameAt(width, height, textScale);
         var game = host.Game();
         game.winTextScreen.Label!.Text = game.winTextScreenV2.Label!.Text = "You got it right the answer was CENTRAL AFRICAN REPUBLIC";
         game.correctAnswerText.Label!.Text = host.Get("winWord").Label!.Text = "CENTRAL AFRICAN REPUBLIC";
@@ -241,5 +235,15 @@ public class PlayLayoutTests
         for (var e = inner.Parent; e is not null; e = e.Parent)
             if (e == outer) return true;
         return false;
+    }
+
+    /// <summary>A question of the longest country name in a window of that size, laid out and stepped once.</summary>
+    private static HeadlessHost LongNameAt(int width, int height, float textScale)
+    {
+        var host = PlayHost.WithName("CENTRAL AFRICAN REPUBLIC", 1);
+        host.Runtime.SetWindowSize(width, height);
+        host.Runtime.TextScale = textScale;
+        host.Step();
+        return host;
     }
 }

@@ -208,7 +208,7 @@ public sealed class PictureCache : IDisposable
         var unitsPerPixel = rect.Width / size.X;
         var x = rect.X + b.X * unitsPerPixel;
         var y = rect.Y + b.Y * unitsPerPixel;
-        var exact = OneToOne(x, y, unitsPerPixel, ref x, ref y);
+        var exact = OneToOne(unitsPerPixel, ref x, ref y);
         if (entry.Filtered == exact)
         {
             entry.Filtered = !exact;
@@ -224,9 +224,9 @@ public sealed class PictureCache : IDisposable
 
     /// <summary>
     /// Whether a texel of <paramref name="unitsPerPixel"/> units is one window pixel under the
-    /// current camera and transform; if so, moves the corner (in units) to the nearest pixel corner.
+    /// current camera and transform; if so, moves the corner (<paramref name="x"/>, <paramref name="y"/>, in units) to the nearest pixel corner.
     /// </summary>
-    private static bool OneToOne(float x, float y, float unitsPerPixel, ref float snappedX, ref float snappedY)
+    private static bool OneToOne(float unitsPerPixel, ref float x, ref float y)
     {
         // Raylib's matrices as rlgl keeps them: M11, M12 and M14 give x, M21, M22 and M24 give y.
         // The camera is the model-view; an element's drawn-only shift and scale is the transform.
@@ -236,8 +236,8 @@ public sealed class PictureCache : IDisposable
         if (camera.M12 != 0 || camera.M21 != 0 || MathF.Abs(camera.M11 * unitsPerPixel - 1) > 1e-3f || MathF.Abs(camera.M22 * unitsPerPixel - 1) > 1e-3f) return false;
         var px = camera.M11 * (x + shift.M14) + camera.M14;
         var py = camera.M22 * (y + shift.M24) + camera.M24;
-        snappedX = (MathF.Round(px) - camera.M14) / camera.M11 - shift.M14;
-        snappedY = (MathF.Round(py) - camera.M24) / camera.M22 - shift.M24;
+        x = (MathF.Round(px) - camera.M14) / camera.M11 - shift.M14;
+        y = (MathF.Round(py) - camera.M24) / camera.M22 - shift.M24;
         return true;
     }
 

@@ -155,7 +155,6 @@ public sealed class RaylibRenderer : IDisposable
     {
         var face = e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot);
         var faceColor = Shade(e.Fill.Times(e.Tint), look);
-        var segments = RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit);
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
@@ -165,7 +164,7 @@ public sealed class RaylibRenderer : IDisposable
             if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
             {
                 flat.Shapes();
-                RoundedFill.ShadowBelow(rect, e.Roundness, segments, drop, ToColor(shadow));
+                RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
             }
             else DrawShadow(r, depth, e.Roundness, shadow);
         }
