@@ -13,7 +13,9 @@ namespace Guesswork.Desktop;
 /// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
 /// directly, and have no depth buffer. A picture is drawn at twice its size on screen and filtered
 /// down once into its texture, so its curved and slanted edges come out smooth rather than stepped,
-/// while every frame samples one texel a window pixel.
+/// while every frame samples one texel a window pixel. Once made, the texture is read back a single
+/// time to learn which of its cells hold anything (<see cref="PictureCells"/>), and a frame draws
+/// those only: most of a picture's rectangle is see-through margin.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -37,6 +39,9 @@ public sealed class PictureCache : IDisposable
 
     /// <summary>The side of the tile a picture is drawn into at that size, a piece at a time; a multiple of <see cref="Supersample"/>.</summary>
     private const int TileSide = 512;
+
+    /// <summary>The side of the cells a texture is cut into, in texels: smaller cells skip more margin but make more quads.</summary>
+    internal const int CellSide = 16;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = [];
@@ -60,10 +65,12 @@ public sealed class PictureCache : IDisposable
     private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
-    private sealed class Entry(RenderTexture2D texture, RectF bounds)
+    private sealed class Entry(RenderTexture2D texture, RectF bounds, TexelRect[] shown)
     {
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
+        /// <summary>The parts of the texture that hold anything, in texels, rows counted from the bottom as the texture stores them.</summary>
+        public TexelRect[] Shown { get; } = shown;
         public TimeSpan LastUsed { get; set; }
         /// <summary>Whether the texture is filtered now (drawn scaled) rather than sampled texel for texel.</summary>
         public bool Filtered { get; set; }
@@ -130,7 +137,7 @@ public sealed class PictureCache : IDisposable
         madeLastFrame = true;
         var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
-        entries[key] = new Entry(texture, bounds) { LastUsed = now };
+        entries[key] = new Entry(texture, bounds, Shown(texture.Texture)) { LastUsed = now };
     }
 
     /// <summary>
@@ -180,6 +187,23 @@ public sealed class PictureCache : IDisposable
         return kept;
     }
 
+    /// <summary>Reads the texture back once and finds the rectangles of it that hold anything; the whole texture when it cannot be read.</summary>
+    private static unsafe TexelRect[] Shown(Texture2D texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        var pixels = Rlgl.ReadTexturePixels(texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return [new TexelRect(0, 0, w, h)];
+        try
+        {
+            var cells = PictureCells.Visible(new ReadOnlySpan<uint>(pixels, w * h), w, h, CellSide);
+            return PictureCells.Merge(cells, CellSide, w, h);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
     /// <summary>Clears the target and draws the picture into it, colour blended as usual and coverage added up, so the target holds premultiplied colour.</summary>
     private static void DrawPremultiplied(RenderTexture2D target, Picture picture, RectF rect, Rgba tint, int look, Action<Picture, RectF, Rgba, int> draw)
     {
@@ -215,11 +239,42 @@ public sealed class PictureCache : IDisposable
             Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored upside down.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(x, y, b.Width * unitsPerPixel, b.Height * unitsPerPixel), Vector2.Zero, 0, Color.White);
+        DrawShown(entry, x, y, unitsPerPixel);
         Raylib.EndBlendMode();
         return true;
+    }
+
+    /// <summary>
+    /// Draws the parts of the texture that hold anything as quads of one batch, its top left corner
+    /// at (<paramref name="x"/>, <paramref name="y"/>). Every edge is worked out from its whole
+    /// texel, so rectangles that meet share their edges exactly and leave no seam when scaled.
+    /// </summary>
+    private static void DrawShown(Entry entry, float x, float y, float unitsPerPixel)
+    {
+        var texture = entry.Texture.Texture;
+        int w = texture.Width, h = texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        foreach (var r in entry.Shown)
+        {
+            // Render textures are stored upside down: texel row 0 is the picture's bottom row.
+            float left = x + r.X * unitsPerPixel, right = x + (r.X + r.Width) * unitsPerPixel;
+            float top = y + (h - r.Y - r.Height) * unitsPerPixel, bottom = y + (h - r.Y) * unitsPerPixel;
+            float u0 = (float)r.X / w, u1 = (float)(r.X + r.Width) / w;
+            float v0 = (float)r.Y / h, v1 = (float)(r.Y + r.Height) / h;
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(left, top);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(left, bottom);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(right, bottom);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(right, top);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>
