@@ -6,16 +6,17 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// Keeps each detailed vector picture as a texture at the size it is drawn on screen, so a frame
-/// draws it as one textured quad instead of rebuilding dozens of triangles, circles and lines. A
+/// draws it as a few textured quads instead of rebuilding dozens of triangles, circles and lines. A
 /// texture is made the first time a picture's content is needed at a size, tint and button look,
 /// shared by every picture that draws the same (on every visit of a scene, in every scene), and
-/// let go once nothing has drawn it for a few seconds (after a resize, say). Textures hold
-/// premultiplied colour, so translucent shapes inside a picture blend as they would when drawn
-/// directly, and have no depth buffer. A picture is drawn at twice its size on screen and filtered
-/// down once into its texture, so its curved and slanted edges come out smooth rather than stepped,
-/// while every frame samples one texel a window pixel. Once made, the texture is read back a single
-/// time to learn which of its cells hold anything (<see cref="PictureCells"/>), and a frame draws
-/// those only: most of a picture's rectangle is see-through margin.
+/// let go once nothing has drawn it for a few seconds (after a resize, say). A picture is drawn at
+/// twice its size on screen and filtered down once into its texture, so its curved and slanted
+/// edges come out smooth rather than stepped, while every frame samples one texel a window pixel.
+/// It is made in premultiplied colour, so translucent shapes inside it blend as they would when
+/// drawn directly; then it is read back once, to learn which of its cells hold anything
+/// (<see cref="PictureCells"/>: a frame draws only those, most of a picture's rectangle being
+/// see-through margin), and turned into plain colour (<see cref="StraightAlpha"/>), so a frame
+/// draws it in the blend mode of everything else. Textures have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -65,12 +66,14 @@ public sealed class PictureCache : IDisposable
     private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
-    private sealed class Entry(RenderTexture2D texture, RectF bounds, TexelRect[] shown)
+    private sealed class Entry(RenderTexture2D texture, RectF bounds, TexelRect[] shown, bool premultiplied)
     {
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
         /// <summary>The parts of the texture that hold anything, in texels, rows counted from the bottom as the texture stores them.</summary>
         public TexelRect[] Shown { get; } = shown;
+        /// <summary>Whether the texture still holds premultiplied colour, having not been read back.</summary>
+        public bool Premultiplied { get; } = premultiplied;
         public TimeSpan LastUsed { get; set; }
         /// <summary>Whether the texture is filtered now (drawn scaled) rather than sampled texel for texel.</summary>
         public bool Filtered { get; set; }
@@ -137,7 +140,8 @@ public sealed class PictureCache : IDisposable
         madeLastFrame = true;
         var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
-        entries[key] = new Entry(texture, bounds, Shown(texture.Texture)) { LastUsed = now };
+        entries[key] = Finish(texture, bounds);
+        entries[key].LastUsed = now;
     }
 
     /// <summary>
@@ -187,16 +191,23 @@ public sealed class PictureCache : IDisposable
         return kept;
     }
 
-    /// <summary>Reads the texture back once and finds the rectangles of it that hold anything; the whole texture when it cannot be read.</summary>
-    private static unsafe TexelRect[] Shown(Texture2D texture)
+    /// <summary>
+    /// Reads the texture back once, finds the rectangles of it that hold anything and turns its
+    /// colour plain; when it cannot be read, the whole texture is drawn as it was made.
+    /// </summary>
+    private static unsafe Entry Finish(RenderTexture2D target, RectF bounds)
     {
+        var texture = target.Texture;
         int w = texture.Width, h = texture.Height;
         var pixels = Rlgl.ReadTexturePixels(texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null) return [new TexelRect(0, 0, w, h)];
+        if (pixels == null) return new Entry(target, bounds, [new TexelRect(0, 0, w, h)], premultiplied: true);
         try
         {
-            var cells = PictureCells.Visible(new ReadOnlySpan<uint>(pixels, w * h), w, h, CellSide);
-            return PictureCells.Merge(cells, CellSide, w, h);
+            var texels = new Span<uint>(pixels, w * h);
+            var shown = PictureCells.Merge(PictureCells.Visible(texels, w, h, CellSide), CellSide, w, h);
+            StraightAlpha.FromPremultiplied(texels, w, h);
+            Rlgl.UpdateTexture(texture.Id, 0, 0, w, h, PixelFormat.UncompressedR8G8B8A8, pixels);
+            return new Entry(target, bounds, shown, premultiplied: false);
         }
         finally
         {
@@ -238,9 +249,9 @@ public sealed class PictureCache : IDisposable
             entry.Filtered = !exact;
             Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (entry.Premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawShown(entry, x, y, unitsPerPixel);
-        Raylib.EndBlendMode();
+        if (entry.Premultiplied) Raylib.EndBlendMode();
         return true;
     }
 
