@@ -6,7 +6,8 @@ namespace Guesswork.Desktop.Tests;
 
 /// <summary>
 /// A picture kept as a texture, drawn and read back in a hidden window: the texture is the size of
-/// the picture on screen, its edges stay smooth without a dark fringe, and it lies on whole pixels.
+/// the picture on screen, its edges stay smooth without a dark fringe, also drawn scaled (filtered),
+/// and it lies on whole pixels.
 /// </summary>
 [Collection(nameof(DrawsInProcess))]
 public class PictureTextureTests
@@ -43,20 +44,15 @@ public class PictureTextureTests
 
             Assert.Equal(White, atWhole[30, 30]);
             Assert.Equal(Sky, atWhole[2, 2]);
-            var edges = 0;
-            for (var y = 0; y < Side; y++)
-            {
-                for (var x = 0; x < Side; x++)
-                {
-                    var c = atWhole[x, y];
-                    // Over the sky, a white picture's edge can only lighten it: a darker pixel is a fringe.
-                    Assert.True(c.R >= Sky.R - 1 && c.G >= Sky.G - 1 && c.B >= Sky.B - 1, $"({x}, {y}) is ({c.R}, {c.G}, {c.B}), darker than the sky");
-                    if (c.R > Sky.R + 8 && c.R < 247) edges++;
-                }
-            }
-            Assert.True(edges > 20, $"only {edges} pixels between the sky and the disc: the edge is stepped");
+            AssertSmoothWithoutFringe(atWhole);
             // Moved by less than half a pixel, the picture is drawn at the same whole pixels.
             Assert.Equal(atWhole, between);
+
+            // Drawn a third larger about its centre (a pop), the texture is filtered.
+            var scaled = Read(cache, size, new RectF(10, 10, 40, 40), scale: 1.35f);
+            Assert.Equal(White, scaled[30, 30]);
+            Assert.Equal(White, scaled[30, 11]); // past the disc's edge unscaled, inside it scaled
+            AssertSmoothWithoutFringe(scaled);
         }
         finally
         {
@@ -66,6 +62,22 @@ public class PictureTextureTests
 
     private static readonly Color White = new(255, 255, 255, 255);
 
+    private static void AssertSmoothWithoutFringe(Color[,] pixels)
+    {
+        var edges = 0;
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                var c = pixels[x, y];
+                // Over the sky, a white picture's edge can only lighten it: a darker pixel is a fringe.
+                Assert.True(c.R >= Sky.R - 1 && c.G >= Sky.G - 1 && c.B >= Sky.B - 1, $"({x}, {y}) is ({c.R}, {c.G}, {c.B}), darker than the sky");
+                if (c.R > Sky.R + 8 && c.R < 247) edges++;
+            }
+        }
+        Assert.True(edges > 20, $"only {edges} pixels between the sky and the disc: the edge is stepped");
+    }
+
     /// <summary>The disc drawn with Raylib alone (stepped edges: the smoothing comes from the cache).</summary>
     private static void DrawDisc(Picture picture, RectF rect, Rgba tint, int look)
     {
@@ -73,13 +85,18 @@ public class PictureTextureTests
             Raylib.DrawCircleV(new Vector2(rect.X + shape.Center.X * rect.Width, rect.Y + shape.Center.Y * rect.Height), shape.Radius.X * rect.Width, Color.White);
     }
 
-    /// <summary>Draws the kept picture over the sky into a render texture and reads it back, top row first.</summary>
-    private static Color[,] Read(PictureCache cache, Vector2 size, RectF rect)
+    /// <summary>Draws the kept picture over the sky into a render texture, scaled about its centre, and reads it back, top row first.</summary>
+    private static Color[,] Read(PictureCache cache, Vector2 size, RectF rect, float scale = 1)
     {
         var target = Raylib.LoadRenderTexture(Side, Side);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Sky);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(rect.Center.X, rect.Center.Y, 0);
+        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Translatef(-rect.Center.X, -rect.Center.Y, 0);
         Assert.True(cache.TryDraw(Disc, size, Rgba.White, 0, rect));
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         return TargetPixels.ReadAndUnload(target);
     }
