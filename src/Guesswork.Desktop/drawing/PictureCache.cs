@@ -140,8 +140,10 @@ public sealed class PictureCache : IDisposable
         madeLastFrame = true;
         var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
-        entries[key] = Finish(texture, bounds);
-        entries[key].LastUsed = now;
+        // Read back once: drawn only where it holds anything, in plain colour; drawn whole as made where it cannot be read.
+        var shown = PictureReadback.Finish(texture, CellSide);
+        var whole = new TexelRect(0, 0, texture.Texture.Width, texture.Texture.Height);
+        entries[key] = new Entry(texture, bounds, shown ?? [whole], premultiplied: shown is null) { LastUsed = now };
     }
 
     /// <summary>
@@ -189,30 +191,6 @@ public sealed class PictureCache : IDisposable
         }
         Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
         return kept;
-    }
-
-    /// <summary>
-    /// Reads the texture back once, finds the rectangles of it that hold anything and turns its
-    /// colour plain; when it cannot be read, the whole texture is drawn as it was made.
-    /// </summary>
-    private static unsafe Entry Finish(RenderTexture2D target, RectF bounds)
-    {
-        var texture = target.Texture;
-        int w = texture.Width, h = texture.Height;
-        var pixels = Rlgl.ReadTexturePixels(texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null) return new Entry(target, bounds, [new TexelRect(0, 0, w, h)], premultiplied: true);
-        try
-        {
-            var texels = new Span<uint>(pixels, w * h);
-            var shown = PictureCells.Merge(PictureCells.Visible(texels, w, h, CellSide), CellSide, w, h);
-            StraightAlpha.FromPremultiplied(texels, w, h);
-            Rlgl.UpdateTexture(texture.Id, 0, 0, w, h, PixelFormat.UncompressedR8G8B8A8, pixels);
-            return new Entry(target, bounds, shown, premultiplied: false);
-        }
-        finally
-        {
-            Raylib.MemFree(pixels);
-        }
     }
 
     /// <summary>Clears the target and draws the picture into it, colour blended as usual and coverage added up, so the target holds premultiplied colour.</summary>

@@ -19,33 +19,44 @@ internal static class PictureCells
     /// </summary>
     public static bool[,] Visible(ReadOnlySpan<uint> texels, int width, int height, int side)
     {
-        int across = (width + side - 1) / side, down = (height + side - 1) / side;
-        var cells = new bool[across, down];
+        var cells = new bool[(width + side - 1) / side, (height + side - 1) / side];
+        Mark(cells, texels, width, height, 0, 0, side);
+        return cells;
+    }
+
+    /// <summary>
+    /// Marks the cells, as <see cref="Visible"/> finds them, that the texels of one region of the
+    /// texture show: <paramref name="region"/> holds rows of <paramref name="width"/> texels, its
+    /// first at (<paramref name="left"/>, <paramref name="top"/>) of the texture. Regions may overlap.
+    /// </summary>
+    public static void Mark(bool[,] cells, ReadOnlySpan<uint> region, int width, int height, int left, int top, int side)
+    {
+        int across = cells.GetLength(0), down = cells.GetLength(1);
         // A row's cells first, widened by a texel at each side, then spread to the cell rows it touches.
-        var row = new bool[across];
+        Span<bool> row = stackalloc bool[across];
         for (var y = 0; y < height; y++)
         {
-            Array.Clear(row);
+            row.Clear();
             var any = false;
-            var line = texels.Slice(y * width, width);
-            for (var x = 0; x < width; x++)
+            var line = region.Slice(y * width, width);
+            for (var i = 0; i < width; i++)
             {
-                if (line[x] == 0) continue;
+                if (line[i] == 0) continue;
                 any = true;
+                var x = left + i;
                 var cell = x / side;
                 row[cell] = true;
                 if (x % side == 0 && cell > 0) row[cell - 1] = true;
                 if (x % side == side - 1 && cell + 1 < across) row[cell + 1] = true;
             }
             if (!any) continue;
-            var cellY = y / side;
-            var from = y % side == 0 && cellY > 0 ? cellY - 1 : cellY;
-            var to = y % side == side - 1 && cellY + 1 < down ? cellY + 1 : cellY;
+            var cellY = (top + y) / side;
+            var from = (top + y) % side == 0 && cellY > 0 ? cellY - 1 : cellY;
+            var to = (top + y) % side == side - 1 && cellY + 1 < down ? cellY + 1 : cellY;
             for (var cy = from; cy <= to; cy++)
                 for (var cx = 0; cx < across; cx++)
                     cells[cx, cy] |= row[cx];
         }
-        return cells;
     }
 
     /// <summary>

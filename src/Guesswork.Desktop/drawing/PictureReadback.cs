@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Guesswork.Desktop;
+
+/// <summary>
+/// Reads a picture's texture back once it is made: learns which of its cells hold anything and
+/// turns its colour plain, writing it back. The texture is read a block at a time into a buffer on
+/// the stack, so a large picture needs no large buffer from the allocator, whose heap would keep it.
+/// </summary>
+internal static class PictureReadback
+{
+    /// <summary>The side of a block, in texels.</summary>
+    private const int Block = 64;
+
+    private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    /// <summary>
+    /// Finishes the texture of <paramref name="target"/> and returns the rectangles of it that
+    /// hold anything, in cells of <paramref name="side"/> texels; null, leaving it as made, when it
+    /// cannot be read.
+    /// </summary>
+    public static unsafe TexelRect[]? Finish(RenderTexture2D target, int side)
+    {
+        var texture = target.Texture;
+        int w = texture.Width, h = texture.Height;
+        var read = SubImageRead();
+        if (read is null) return Whole(texture, side);
+        var cells = new bool[(w + side - 1) / side, (h + side - 1) / side];
+        // Each block is read with a texel of its neighbours around it: plain colour spreads a texel
+        // into clear texels, and filtering at a cell's edge looks a texel beyond it.
+        Span<uint> around = stackalloc uint[(Block + 2) * (Block + 2)];
+        Span<uint> inside = stackalloc uint[Block * Block];
+        for (var top = 0; top < h; top += Block)
+        {
+            for (var left = 0; left < w; left += Block)
+            {
+                int x0 = Math.Max(left - 1, 0), y0 = Math.Max(top - 1, 0);
+                int rw = Math.Min(left + Block + 1, w) - x0, rh = Math.Min(top + Block + 1, h) - y0;
+                var region = around[..(rw * rh)];
+                fixed (uint* p = region) read(texture.Id, 0, x0, y0, 0, rw, rh, 1, GlRgba, GlUnsignedByte, rw * rh * 4, p);
+                PictureCells.Mark(cells, region, rw, rh, x0, y0, side);
+                StraightAlpha.FromPremultiplied(region, rw, rh);
+                int iw = Math.Min(Block, w - left), ih = Math.Min(Block, h - top);
+                for (var y = 0; y < ih; y++)
+                    region.Slice((top - y0 + y) * rw + left - x0, iw).CopyTo(inside.Slice(y * iw, iw));
+                fixed (uint* p = inside) Rlgl.UpdateTexture(texture.Id, left, top, iw, ih, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+        }
+        return PictureCells.Merge(cells, side, w, h);
+    }
+
+    /// <summary>Where the driver's read of part of a texture cannot be had, the whole texture is read at once.</summary>
+    private static unsafe TexelRect[]? Whole(Texture2D texture, int side)
+    {
+        int w = texture.Width, h = texture.Height;
+        var pixels = Rlgl.ReadTexturePixels(texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return null;
+        try
+        {
+            var texels = new Span<uint>(pixels, w * h);
+            var shown = PictureCells.Merge(PictureCells.Visible(texels, w, h, side), side, w, h);
+            StraightAlpha.FromPremultiplied(texels, w, h);
+            Rlgl.UpdateTexture(texture.Id, 0, 0, w, h, PixelFormat.UncompressedR8G8B8A8, pixels);
+            return shown;
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
+    /// <summary>
+    /// glGetTextureSubImage as Raylib's library loaded it for the window's context (it keeps the
+    /// loaded functions in variables, which it exports on Linux), or null: not exported, or the
+    /// context is older than OpenGL 4.5.
+    /// </summary>
+    private static unsafe delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void> SubImageRead()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) || !NativeLibrary.TryGetExport(library, "glad_glGetTextureSubImage", out var slot)) return null;
+        return (delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void>)*(nint*)slot;
+    }
+}
