@@ -39,7 +39,12 @@ public class PictureTextureTests
             var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
             Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
 
+            // Drawn whole as made in its first frame; read back at the start of the next, it looks the
+            // same (the target's own coverage may differ: a window's is not shown).
+            var asMade = Read(cache, size, new RectF(10, 10, 40, 40));
+            cache.BeginFrame();
             var atWhole = Read(cache, size, new RectF(10, 10, 40, 40));
+            Assert.Equal(Colours(asMade), Colours(atWhole));
             var between = Read(cache, size, new RectF(10.3f, 9.8f, 40, 40));
 
             Assert.Equal(White, atWhole[30, 30]);
@@ -61,6 +66,8 @@ public class PictureTextureTests
     }
 
     private static readonly Color White = new(255, 255, 255, 255);
+
+    private static (byte R, byte G, byte B)[] Colours(Color[,] pixels) => [.. pixels.Cast<Color>().Select(c => (c.R, c.G, c.B))];
 
     private static void AssertSmoothWithoutFringe(Color[,] pixels)
     {

@@ -13,10 +13,10 @@ namespace Guesswork.Desktop;
 /// twice its size on screen and filtered down once into its texture, so its curved and slanted
 /// edges come out smooth rather than stepped, while every frame samples one texel a window pixel.
 /// It is made in premultiplied colour, so translucent shapes inside it blend as they would when
-/// drawn directly; then it is read back once, to learn which of its cells hold anything
-/// (<see cref="PictureCells"/>: a frame draws only those, most of a picture's rectangle being
-/// see-through margin), and turned into plain colour (<see cref="StraightAlpha"/>), so a frame
-/// draws it in the blend mode of everything else. Textures have no depth buffer.
+/// drawn directly; at the start of the next frame it is read back once, to learn which of its
+/// cells hold anything (<see cref="PictureCells"/>: a frame draws only those, most of a picture's
+/// rectangle being see-through margin), and turned into plain colour (<see cref="StraightAlpha"/>),
+/// so a frame draws it in the blend mode of everything else. Textures have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -47,6 +47,8 @@ public sealed class PictureCache : IDisposable
 
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> stale = [];
+    /// <summary>Textures made in the last frame that makes any, read back at the start of the next.</summary>
+    private readonly List<Entry> unread = [];
     private readonly PictureContent content = new();
     private readonly Func<TimeSpan> clock;
     private TimeSpan now, lastSweep;
@@ -66,14 +68,14 @@ public sealed class PictureCache : IDisposable
     private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
-    private sealed class Entry(RenderTexture2D texture, RectF bounds, TexelRect[] shown, bool premultiplied)
+    private sealed class Entry(RenderTexture2D texture, RectF bounds)
     {
         public RenderTexture2D Texture { get; } = texture;
         public RectF Bounds { get; } = bounds;
         /// <summary>The parts of the texture that hold anything, in texels, rows counted from the bottom as the texture stores them.</summary>
-        public TexelRect[] Shown { get; } = shown;
-        /// <summary>Whether the texture still holds premultiplied colour, having not been read back.</summary>
-        public bool Premultiplied { get; } = premultiplied;
+        public TexelRect[] Shown { get; set; } = [new TexelRect(0, 0, texture.Texture.Width, texture.Texture.Height)];
+        /// <summary>Whether the texture still holds premultiplied colour, not read back yet (or not readable).</summary>
+        public bool Premultiplied { get; set; } = true;
         public TimeSpan LastUsed { get; set; }
         /// <summary>Whether the texture is filtered now (drawn scaled) rather than sampled texel for texel.</summary>
         public bool Filtered { get; set; }
@@ -98,6 +100,7 @@ public sealed class PictureCache : IDisposable
     public void BeginFrame(bool canMake = true)
     {
         framesBegun++;
+        FinishUnread();
         if (!madeLastFrame && tile.Id != 0)
         {
             Raylib.UnloadRenderTexture(tile);
@@ -140,10 +143,25 @@ public sealed class PictureCache : IDisposable
         madeLastFrame = true;
         var texture = Make(picture, size, bounds, tint, look, draw);
         if (texture.Id == 0) return;
-        // Read back once: drawn only where it holds anything, in plain colour; drawn whole as made where it cannot be read.
-        var shown = PictureReadback.Finish(texture, CellSide);
-        var whole = new TexelRect(0, 0, texture.Texture.Width, texture.Texture.Height);
-        entries[key] = new Entry(texture, bounds, shown ?? [whole], premultiplied: shown is null) { LastUsed = now };
+        var entry = new Entry(texture, bounds) { LastUsed = now };
+        entries[key] = entry;
+        unread.Add(entry);
+    }
+
+    /// <summary>
+    /// Reads back the textures made in the frame before, once the rasteriser has drawn them (the
+    /// frame was shown), so reading them waits for nothing: from then on each is drawn only where
+    /// it holds anything, in plain colour. One that cannot be read stays drawn whole as made.
+    /// </summary>
+    private void FinishUnread()
+    {
+        foreach (var entry in unread)
+        {
+            if (PictureReadback.Finish(entry.Texture, CellSide) is not { } shown) continue;
+            entry.Shown = shown;
+            entry.Premultiplied = false;
+        }
+        unread.Clear();
     }
 
     /// <summary>
@@ -321,6 +339,7 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
         entries.Clear();
+        unread.Clear();
         if (tile.Id != 0) Raylib.UnloadRenderTexture(tile);
         tile = default;
     }
