@@ -192,6 +192,7 @@ public sealed class DesktopHost : IDisposable
             SaveScreenshot(file);
         }
         Raylib.EndDrawing();
+        renderer.FrameShown();
     }
 
     /// <summary>True when the window gained or lost the focus, was minimised or restored, or changed size since the last frame.</summary>

@@ -39,10 +39,10 @@ public class PictureTextureTests
             var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
             Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
 
-            // Drawn whole as made in its first frame; read back at the start of the next, it looks the
+            // Drawn whole as made in its first frame; read back once that frame is shown, it looks the
             // same (the target's own coverage may differ: a window's is not shown).
             var asMade = Read(cache, size, new RectF(10, 10, 40, 40));
-            cache.BeginFrame();
+            cache.FrameShown();
             var atWhole = Read(cache, size, new RectF(10, 10, 40, 40));
             Assert.Equal(Colours(asMade), Colours(atWhole));
             var between = Read(cache, size, new RectF(10.3f, 9.8f, 40, 40));

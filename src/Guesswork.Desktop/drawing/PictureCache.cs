@@ -13,10 +13,11 @@ namespace Guesswork.Desktop;
 /// twice its size on screen and filtered down once into its texture, so its curved and slanted
 /// edges come out smooth rather than stepped, while every frame samples one texel a window pixel.
 /// It is made in premultiplied colour, so translucent shapes inside it blend as they would when
-/// drawn directly; at the start of the next frame it is read back once, to learn which of its
-/// cells hold anything (<see cref="PictureCells"/>: a frame draws only those, most of a picture's
-/// rectangle being see-through margin), and turned into plain colour (<see cref="StraightAlpha"/>),
-/// so a frame draws it in the blend mode of everything else. Textures have no depth buffer.
+/// drawn directly; once the frame that made it is on screen, it is read back once, to learn which
+/// of its cells hold anything (<see cref="PictureCells"/>: a frame draws only those, most of a
+/// picture's rectangle being see-through margin), and turned into plain colour
+/// (<see cref="StraightAlpha"/>), so a frame draws it in the blend mode of everything else.
+/// Textures have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -47,7 +48,7 @@ public sealed class PictureCache : IDisposable
 
     private readonly Dictionary<Key, Entry> entries = [];
     private readonly List<Key> stale = [];
-    /// <summary>Textures made in the last frame that makes any, read back at the start of the next.</summary>
+    /// <summary>Textures made in the last frame, read back once it is on screen.</summary>
     private readonly List<Entry> unread = [];
     private readonly PictureContent content = new();
     private readonly Func<TimeSpan> clock;
@@ -149,10 +150,13 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Reads back the textures made in the frame before, once the rasteriser has drawn them (the
-    /// frame was shown), so reading them waits for nothing: from then on each is drawn only where
-    /// it holds anything, in plain colour. One that cannot be read stays drawn whole as made.
+    /// Reads back the textures made in the last frame, once it is on screen (the rasteriser has drawn
+    /// them then, so reading waits for nothing): from then on each is drawn only where it holds
+    /// anything, in plain colour. One that cannot be read stays drawn whole as made. A frame that
+    /// begins finds any the host did not read back after the one before.
     /// </summary>
+    public void FrameShown() => FinishUnread();
+
     private void FinishUnread()
     {
         foreach (var entry in unread)

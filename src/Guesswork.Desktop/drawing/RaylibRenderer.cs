@@ -94,6 +94,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private RectF viewport;
 
+    /// <summary>To be called once the drawn frame is on screen: the picture textures it made are read back then.</summary>
+    public void FrameShown() => pictures.FrameShown();
+
     private enum ButtonLook { Normal, Hovered, Pressed }
 
     /// <summary>What of an element a call draws: its shadow and fill (with its children's, where
