@@ -48,7 +48,7 @@ internal static class CurvedShapes
     }
 
     public static void Disc(Vector2 centre, float radius, float pixelsPerUnit, Color color) =>
-        Raylib.DrawCircleSector(centre, radius, 0, 360, Segments(radius * pixelsPerUnit, 360, DiscSegments), color);
+        Sector(centre, radius, 0, 360, Segments(radius * pixelsPerUnit, 360, DiscSegments), color);
 
     /// <summary>
     /// A line with round ends. An opaque line gets half a disc at each end, facing out: with the
@@ -58,9 +58,18 @@ internal static class CurvedShapes
     public static void Line(Vector2 from, Vector2 to, float width, float pixelsPerUnit, Color color)
     {
         var radius = width / 2;
-        Raylib.DrawLineEx(from, to, width, color);
         var along = to - from;
-        if (color.A < 255 || along.LengthSquared() <= 0)
+        var length = along.Length();
+        if (length > 0 && width > 0)
+        {
+            // The band as Raylib's thick line has it.
+            var side = new Vector2(-along.Y, along.X) * (radius / length);
+            Begin(color);
+            Triangle(from + side, from - side, to + side);
+            Triangle(to + side, from - side, to - side);
+            Rlgl.End();
+        }
+        if (color.A < 255 || length <= 0)
         {
             Disc(from, radius, pixelsPerUnit, color);
             Disc(to, radius, pixelsPerUnit, color);
@@ -68,37 +77,101 @@ internal static class CurvedShapes
         }
         var angle = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
         var segments = Segments(radius * pixelsPerUnit, 180, DiscSegments / 2);
-        Raylib.DrawCircleSector(to, radius, angle - 90, angle + 90, segments, color);
-        Raylib.DrawCircleSector(from, radius, angle + 90, angle + 270, segments, color);
+        Sector(to, radius, angle - 90, angle + 90, segments, color);
+        Sector(from, radius, angle + 90, angle + 270, segments, color);
     }
 
     /// <summary>A band of <paramref name="width"/> along a circle of <paramref name="radius"/>, from one angle to another.</summary>
     public static void Arc(Vector2 centre, float radius, float width, float startDegrees, float endDegrees, float pixelsPerUnit, Color color)
     {
+        var inner = MathF.Max(0, radius - width / 2);
         var outer = radius + width / 2;
-        var segments = Segments(outer * pixelsPerUnit, endDegrees - startDegrees, ArcSegments);
-        Raylib.DrawRing(centre, radius - width / 2, outer, startDegrees, endDegrees, segments, color);
+        if (outer <= 0) return;
+        var n = Segments(outer * pixelsPerUnit, endDegrees - startDegrees, ArcSegments);
+        var step = (endDegrees - startDegrees) / n;
+        Begin(color);
+        var a = Direction(startDegrees);
+        for (var i = 1; i <= n; i++)
+        {
+            var b = Direction(startDegrees + step * i);
+            Triangle(centre + a * inner, centre + a * outer, centre + b * outer);
+            Triangle(centre + a * inner, centre + b * outer, centre + b * inner);
+            a = b;
+        }
+        Rlgl.End();
     }
 
     /// <summary>An ellipse as a fan of triangles about its centre, its segments set by its larger radius.</summary>
     public static void Ellipse(Vector2 centre, float rx, float ry, float pixelsPerUnit, Color color)
     {
         var n = Segments(MathF.Max(rx, ry) * pixelsPerUnit, 360, EllipseSegments);
+        Begin(color);
         var prev = centre + new Vector2(rx, 0);
         for (var i = 1; i <= n; i++)
         {
             var t = i * MathF.Tau / n;
             var p = centre + new Vector2(MathF.Cos(t) * rx, MathF.Sin(t) * ry);
-            Triangle(centre, prev, p, color);
+            Triangle(centre, prev, p);
             prev = p;
         }
+        Rlgl.End();
     }
 
-    /// <summary>Draws a triangle whatever the winding of its corners.</summary>
+    /// <summary>One filled triangle whatever the winding of its corners.</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        Begin(color);
+        Triangle(a, b, c);
+        Rlgl.End();
+    }
+
+    /// <summary>A slice of a disc as a fan from its centre, from one angle to another.</summary>
+    private static void Sector(Vector2 centre, float radius, float startDegrees, float endDegrees, int n, Color color)
+    {
+        if (radius <= 0) return;
+        var step = (endDegrees - startDegrees) / n;
+        Begin(color);
+        var a = centre + Direction(startDegrees) * radius;
+        for (var i = 1; i <= n; i++)
+        {
+            var b = centre + Direction(startDegrees + step * i) * radius;
+            Triangle(centre, a, b);
+            a = b;
+        }
+        Rlgl.End();
+    }
+
+    private static Vector2 Direction(float degrees)
+    {
+        var t = degrees * MathF.PI / 180;
+        return new Vector2(MathF.Cos(t), MathF.Sin(t));
+    }
+
+    /// <summary>
+    /// Everything here is plain triangles, so that a picture drawn shape by shape stays one draw
+    /// of the batch: Raylib's discs and rings are quads, and each change between the two starts another.
+    /// </summary>
+    private static void Begin(Color color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    /// <summary>One triangle, its corners put in the order the back-face test keeps.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
-        else Raylib.DrawTriangle(a, b, c, color);
+        if (cross == 0) return;
+        Rlgl.Vertex2f(a.X, a.Y);
+        if (cross > 0)
+        {
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+        }
+        else
+        {
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+        }
     }
 }
