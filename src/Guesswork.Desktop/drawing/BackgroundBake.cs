@@ -19,6 +19,12 @@ internal sealed class BackgroundBake : IDisposable
     private RenderTexture2D target;
     private ulong drawnKey;
 
+    /// <summary>
+    /// Whether the texture is kept as the window's framebuffer is (blue-first bytes, the top row
+    /// first), so that covering the window with it is a copy of memory rather than a drawn quad.
+    /// </summary>
+    private bool windowOrder;
+
     /// <summary>The shown background layers found by the last <see cref="Collect"/>, in drawing order.</summary>
     public IReadOnlyList<Element> Layers => layers;
 
@@ -48,15 +54,37 @@ internal sealed class BackgroundBake : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Release();
-            target = ColourTarget.Load(width, height);
+            windowOrder = TexelOrder.Available;
+            target = ColourTarget.Load(width, height, windowOrder);
             if (target.Id == 0) return false;
         }
         Raylib.BeginTextureMode(target);
+        if (windowOrder) DrawUpsideDown(width, height);
         Raylib.ClearBackground(RaylibRenderer.ToColor(sky));
         draw(layers);
+        if (windowOrder)
+        {
+            // What is still batched is drawn before culling comes back on.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
         Raylib.EndTextureMode();
         drawnKey = key;
         return true;
+    }
+
+    /// <summary>
+    /// Turns the texture mode's projection upside down, the top row drawn first in memory; the
+    /// mirrored triangles then wind the other way, so no side is culled.
+    /// </summary>
+    private static void DrawUpsideDown(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>
@@ -72,14 +100,16 @@ internal sealed class BackgroundBake : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
             Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-            Blit(0, 0, texture.Width, texture.Height, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
+            // Read bottom to top, a texture kept upside down lands the right way up.
+            if (windowOrder) Blit(0, texture.Height, texture.Width, 0, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
+            else Blit(0, 0, texture.Width, texture.Height, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
             Rlgl.BindFramebuffer(GlFramebuffer, 0);
             return;
         }
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored upside down.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
+        // Render textures are stored upside down, unless this one was drawn so.
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, windowOrder ? texture.Height : -texture.Height), Vector2.Zero, Color.White);
         Raylib.EndBlendMode();
     }
 
