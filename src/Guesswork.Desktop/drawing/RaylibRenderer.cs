@@ -164,7 +164,8 @@ public sealed class RaylibRenderer : IDisposable
             if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
             {
                 flat.Shapes();
-                RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
+                if (CutsCorners) RoundedFill.ShadowBelowCut(rect, e.Roundness, drop, ToColor(shadow));
+                else RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
             }
             else DrawShadow(r, depth, e.Roundness, shadow);
         }
@@ -294,8 +295,12 @@ public sealed class RaylibRenderer : IDisposable
     private void FillRect(RectF r, float roundness, Rgba color)
     {
         flat.Shapes();
-        RoundedFill.Fill(r, roundness, RoundedFill.SegmentsFor(r, roundness, pixelsPerUnit), ToColor(color));
+        if (CutsCorners) RoundedFill.FillCut(r, roundness, ToColor(color));
+        else RoundedFill.Fill(r, roundness, RoundedFill.SegmentsFor(r, roundness, pixelsPerUnit), ToColor(color));
     }
+
+    /// <summary>Whether the flat shader cuts rounded corners now: it is on, and no drawn-only transform turns the normals.</summary>
+    private bool CutsCorners => flat.On && Rlgl.GetMatrixTransform().IsIdentity;
 
     /// <summary>One shape of a picture; <paramref name="pixels"/> is how many pixels a unit is where it is drawn, for the segments of its curves.</summary>
     private void DrawShape(Shape shape, RectF r, Rgba tint, ButtonLook look, float pixels)
