@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Guesswork.Desktop;
@@ -46,14 +45,6 @@ internal static unsafe class CoverageTexture
         Rlgl.DisableTexture();
     }
 
-    /// <summary>glTexParameteri from the system's OpenGL library, which exports it since OpenGL 1.0.</summary>
-    private static delegate* unmanaged<int, int, int, void> Find()
-    {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var function)
-            ? (delegate* unmanaged<int, int, int, void>)function
-            : null;
-    }
+    /// <summary>glTexParameteri, which OpenGL has had since 1.0.</summary>
+    private static delegate* unmanaged<int, int, int, void> Find() => (delegate* unmanaged<int, int, int, void>)GlFunction.Find("glTexParameteri");
 }
