@@ -55,6 +55,8 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
+            // Before the first large native allocation (the fonts' images).
+            NativeHeap.Tune();
             // Finding the fonts (beside the program, else through fontconfig in child processes) and rasterising them go on while the window opens.
             var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, PackageLayout.ResourceFolder(AppContext.BaseDirectory), log.Error), game.Texts));
             _ = Task.Run(game.Prepare);

@@ -7,6 +7,8 @@ namespace Guesswork.Desktop.Tests;
 /// Rounded fills drawn with few triangles: a corner's segments stay within a fraction of a pixel of
 /// its arc, Raylib's own rounded rectangle is matched pixel for pixel at its segment count, and the
 /// band of shadow drawn below an opaque face looks exactly like the whole shadow drawn beneath it.
+/// Cut by the flat shader as one quad, a fill differs from Raylib's only at pixels its corners' arcs
+/// pass close to, and its shadow band still looks like the whole shadow.
 /// </summary>
 [Collection(nameof(DrawsInProcess))]
 public class RoundedFillTests
@@ -84,6 +86,78 @@ public class RoundedFillTests
                 });
             AssertSame(band, whole, $"the shadows, corners as at {pixelsPerUnit} pixels a unit");
         }
+    }
+
+    [DisplayFact]
+    public void Cut_by_the_flat_shader_a_fill_differs_from_Raylibs_only_where_a_corners_arc_passes_near_a_pixel_centre()
+    {
+        var (cut, raylibs) = DrawBoth(
+            () => Flat(() => { foreach (var (r, k) in Shapes) RoundedFill.FillCut(r, k, Face); }),
+            () =>
+            {
+                foreach (var (r, k) in Shapes)
+                {
+                    var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+                    if (k <= 0) Raylib.DrawRectangleRec(rec, Face);
+                    else Raylib.DrawRectangleRounded(rec, k, RoundedFill.MaxSegments, Face);
+                }
+            });
+        Assert.Contains(cut.Cast<Color>(), c => c.Equals(Face));
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                if (!cut[x, y].Equals(raylibs[x, y])) Assert.True(NearAnArc(x + 0.5f, y + 0.5f), $"({x}, {y}) differs away from any corner's arc");
+    }
+
+    [DisplayFact]
+    public void Cut_by_the_flat_shader_the_shadow_band_below_an_opaque_face_looks_like_the_whole_shadow_drawn_beneath_it()
+    {
+        const float drop = 7.3f;
+        var (band, whole) = DrawBoth(
+            () => Flat(() =>
+            {
+                foreach (var (r, k) in Shapes)
+                {
+                    if (!RoundedFill.ShowsBelowOnly(r, k, drop)) continue;
+                    RoundedFill.ShadowBelowCut(r, k, drop, Shadow);
+                    RoundedFill.FillCut(r, k, Face);
+                }
+            }),
+            () => Flat(() =>
+            {
+                foreach (var (r, k) in Shapes)
+                {
+                    if (!RoundedFill.ShowsBelowOnly(r, k, drop)) continue;
+                    RoundedFill.FillCut(r with { Y = r.Y + drop }, k, Shadow);
+                    RoundedFill.FillCut(r, k, Face);
+                }
+            }));
+        AssertSame(band, whole, "the cut shadows");
+    }
+
+    /// <summary>Draws under the flat shader, which cuts the corners of <see cref="RoundedFill.FillCut"/>.</summary>
+    private static void Flat(Action draw)
+    {
+        using var flat = new FlatShading { Allowed = true };
+        flat.Shapes();
+        Assert.True(flat.On, "the flat shader could not be made");
+        draw();
+        flat.Textured();
+    }
+
+    /// <summary>Whether the point lies within a pixel of the arc of one of the shapes' corners.</summary>
+    private static bool NearAnArc(float x, float y)
+    {
+        foreach (var (r, k) in Shapes)
+        {
+            var radius = RoundedFill.Radius(r, k);
+            if (radius <= 0) continue;
+            var cx = Math.Clamp(x, r.X + radius, r.X + r.Width - radius);
+            var cy = Math.Clamp(y, r.Y + radius, r.Y + r.Height - radius);
+            if (cx == x || cy == y) continue; // beside a straight edge, not a corner
+            var distance = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+            if (MathF.Abs(distance - radius) <= 1) return true;
+        }
+        return false;
     }
 
     private static void AssertSame(Color[,] a, Color[,] b, string what)

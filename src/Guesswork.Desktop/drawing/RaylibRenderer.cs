@@ -167,7 +167,8 @@ public sealed class RaylibRenderer : IDisposable
             if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
             {
                 flat.Shapes();
-                RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
+                if (CutsCorners) RoundedFill.ShadowBelowCut(rect, e.Roundness, drop, ToColor(shadow));
+                else RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
             }
             else DrawShadow(r, depth, e.Roundness, shadow);
         }
@@ -206,7 +207,8 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawShapes(Picture picture, RectF rect, Rgba tint, ButtonLook look)
     {
         var shapes = picture.Shapes;
-        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, tint, look);
+        var pixels = CurvedShapes.PixelsPerUnit();
+        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, tint, look, pixels);
     }
 
     /// <summary>Draws the background layers into the background's texture, through the frame's camera.</summary>
@@ -261,7 +263,8 @@ public sealed class RaylibRenderer : IDisposable
     public void DrawPicture(Picture picture, RectF rect)
     {
         var shapes = picture.Shapes;
-        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal);
+        var pixels = CurvedShapes.PixelsPerUnit();
+        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal, pixels);
         flat.Textured();
     }
 
@@ -295,10 +298,15 @@ public sealed class RaylibRenderer : IDisposable
     private void FillRect(RectF r, float roundness, Rgba color)
     {
         flat.Shapes();
-        RoundedFill.Fill(r, roundness, RoundedFill.SegmentsFor(r, roundness, pixelsPerUnit), ToColor(color));
+        if (CutsCorners) RoundedFill.FillCut(r, roundness, ToColor(color));
+        else RoundedFill.Fill(r, roundness, RoundedFill.SegmentsFor(r, roundness, pixelsPerUnit), ToColor(color));
     }
 
-    private void DrawShape(Shape shape, RectF r, Rgba tint, ButtonLook look)
+    /// <summary>Whether the flat shader cuts rounded corners now: it is on, and no drawn-only transform turns the normals.</summary>
+    private bool CutsCorners => flat.On && Rlgl.GetMatrixTransform().IsIdentity;
+
+    /// <summary>One shape of a picture; <paramref name="pixels"/> is how many pixels a unit is where it is drawn, for the segments of its curves.</summary>
+    private void DrawShape(Shape shape, RectF r, Rgba tint, ButtonLook look, float pixels)
     {
         flat.Shapes();
         var color = ToColor(Shade(shape.Color.Times(tint), look));
@@ -310,9 +318,9 @@ public sealed class RaylibRenderer : IDisposable
                 {
                     var a = At(rr.Min);
                     var b = At(rr.Max);
-                    var rec = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
-                    if (rr.Roundness <= 0) Raylib.DrawRectangleRec(rec, color);
-                    else Raylib.DrawRectangleRounded(rec, rr.Roundness, 12, color);
+                    var rec = new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+                    if (rr.Roundness <= 0) Raylib.DrawRectangleRec(new Rectangle(rec.X, rec.Y, rec.Width, rec.Height), color);
+                    else RoundedFill.Fill(rec, rr.Roundness, RoundedFill.Segments(RoundedFill.Radius(rec, rr.Roundness) * pixels), color);
                     break;
                 }
             case Ellipse el:
@@ -320,47 +328,22 @@ public sealed class RaylibRenderer : IDisposable
                     var c = At(el.Center);
                     var rx = el.Radius.X * r.Width;
                     var ry = el.Radius.Y * r.Height;
-                    if (MathF.Abs(rx - ry) < 0.5f) Raylib.DrawCircleV(c, rx, color);
-                    else FillEllipse(c, rx, ry, color);
+                    if (MathF.Abs(rx - ry) < 0.5f) CurvedShapes.Disc(c, rx, pixels, color);
+                    else CurvedShapes.Ellipse(c, rx, ry, pixels, color);
                     break;
                 }
             case Polygon poly:
                 FillConvex(poly.Points, r, color);
                 break;
             case Line line:
-                {
-                    var w = line.Width * side;
-                    var a = At(line.From);
-                    var b = At(line.To);
-                    Raylib.DrawLineEx(a, b, w, color);
-                    Raylib.DrawCircleV(a, w / 2, color);
-                    Raylib.DrawCircleV(b, w / 2, color);
-                    break;
-                }
+                CurvedShapes.Line(At(line.From), At(line.To), line.Width * side, pixels, color);
+                break;
             case Ring ring:
                 DrawEllipseRing(At(ring.Center), ring.Radius.X * r.Width, ring.Radius.Y * r.Height, ring.Width * side, color);
                 break;
             case Arc arc:
-                {
-                    var c = At(arc.Center);
-                    var radius = arc.Radius * side;
-                    var w = arc.Width * side;
-                    Raylib.DrawRing(c, radius - w / 2, radius + w / 2, arc.StartDegrees, arc.EndDegrees, 32, color);
-                    break;
-                }
-        }
-    }
-
-    private void FillEllipse(Vector2 c, float rx, float ry, Color color)
-    {
-        const int n = 48;
-        var prev = c + new Vector2(rx, 0);
-        for (var i = 1; i <= n; i++)
-        {
-            var t = i * MathF.Tau / n;
-            var p = c + new Vector2(MathF.Cos(t) * rx, MathF.Sin(t) * ry);
-            Triangle(c, prev, p, color);
-            prev = p;
+                CurvedShapes.Arc(At(arc.Center), arc.Radius * side, arc.Width * side, arc.StartDegrees, arc.EndDegrees, pixels, color);
+                break;
         }
     }
 
@@ -370,15 +353,7 @@ public sealed class RaylibRenderer : IDisposable
         var origin = new Vector2(r.X, r.Y);
         var size = new Vector2(r.Width, r.Height);
         var p0 = origin + points[0] * size;
-        for (var i = 1; i + 1 < points.Count; i++) Triangle(p0, origin + points[i] * size, origin + points[i + 1] * size, color);
-    }
-
-    /// <summary>Draws a triangle whatever the winding of its corners.</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
-        else Raylib.DrawTriangle(a, b, c, color);
+        for (var i = 1; i + 1 < points.Count; i++) CurvedShapes.Triangle(p0, origin + points[i] * size, origin + points[i + 1] * size, color);
     }
 
     private void DrawEllipseRing(Vector2 c, float rx, float ry, float width, Color color)

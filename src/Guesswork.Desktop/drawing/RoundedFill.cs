@@ -10,7 +10,9 @@ namespace Guesswork.Desktop;
 /// a corner has as many segments as its radius in window pixels needs to stay within a fraction
 /// of a pixel of the arc, and the straight part is three rectangles instead of five. The corners
 /// are the points Raylib's own rounded rectangle uses, so at its segment count the two draw the
-/// same pixels.
+/// same pixels. Under the flat shader (every frame but the first) a fill and its shadow band are
+/// one quad each, their corners cut by the shader at the arc itself (<see cref="FillCut"/>,
+/// <see cref="ShadowBelowCut"/>).
 /// </summary>
 internal static class RoundedFill
 {
@@ -38,6 +40,61 @@ internal static class RoundedFill
     /// <summary>The corner radius of a rectangle of that roundness, as Raylib measures it (0 for square corners).</summary>
     public static float Radius(RectF r, float roundness) =>
         roundness <= 0 ? 0 : MathF.Min(r.Width, r.Height) * MathF.Min(roundness, 1) / 2;
+
+    /// <summary>
+    /// Fills the rectangle with corners of that roundness as one quad whose corners the flat
+    /// shader cuts (<see cref="FlatShading"/>): every pixel whose centre lies within the arc, two
+    /// triangles instead of several for each corner. Only with the flat shader on and no
+    /// drawn-only transform (which would turn the normal that carries the corner's measures).
+    /// </summary>
+    public static void FillCut(RectF r, float roundness, Color color)
+    {
+        var radius = Radius(r, roundness);
+        if (radius <= 0)
+        {
+            Fill(r, 0, 1, color);
+            return;
+        }
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f((r.Width / 2 - radius) / radius, (r.Height / 2 - radius) / radius, -1);
+        CutQuad(r.X, r.Y, r.X + r.Width, r.Y + r.Height, r.X + r.Width / 2, r.Y + r.Height / 2, radius);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// <see cref="ShadowBelow"/> as one quad the flat shader cuts: from the face's lower corners'
+    /// centres to the shadow's lower edge, the pixels within the shadow and not within the face.
+    /// </summary>
+    public static void ShadowBelowCut(RectF face, float roundness, float drop, Color color)
+    {
+        var radius = Radius(face, roundness);
+        if (radius <= 0)
+        {
+            ShadowBelow(face, roundness, 1, drop, color);
+            return;
+        }
+        float x0 = face.X, x1 = face.X + face.Width, cy = face.Y + face.Height - radius;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f((face.Width / 2 - radius) / radius, -1 - drop / radius, -1);
+        CutQuad(x0, cy, x1, cy + radius + drop, (x0 + x1) / 2, cy, radius);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.End();
+    }
+
+    /// <summary>A quad whose texture coordinates are each corner's offset from (<paramref name="cx"/>, <paramref name="cy"/>) in radii.</summary>
+    private static void CutQuad(float x0, float y0, float x1, float y1, float cx, float cy, float radius)
+    {
+        float u0 = (x0 - cx) / radius, u1 = (x1 - cx) / radius, v0 = (y0 - cy) / radius, v1 = (y1 - cy) / radius;
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+    }
 
     /// <summary>Fills the rectangle with corners of that roundness, each of <paramref name="segments"/> segments.</summary>
     public static void Fill(RectF r, float roundness, int segments, Color color)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Guesswork.Desktop;
@@ -12,7 +11,7 @@ internal static class TexelOrder
 {
     private const int GlTexture2D = 0x0DE1, GlRgba = 0x1908, GlBgra = 0x80E1, GlUnsignedByte = 0x1401;
 
-    /// <summary>glTexImage2D from the system's OpenGL library; only looked for on Linux, where Mesa runs.</summary>
+    /// <summary>glTexImage2D; only looked for on Linux, where Mesa runs.</summary>
     private static readonly unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D = Find();
 
     /// <summary>Whether textures can be given that order here.</summary>
@@ -29,7 +28,5 @@ internal static class TexelOrder
     }
 
     private static unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> Find() =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var library) && NativeLibrary.TryGetExport(library, "glTexImage2D", out var call)
-            ? (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)call
-            : null;
+        OperatingSystem.IsLinux() ? (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlFunction.Find("glTexImage2D") : null;
 }

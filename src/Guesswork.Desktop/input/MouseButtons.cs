@@ -50,7 +50,8 @@ internal static unsafe class X11ButtonHook
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return false;
         if (collecting) return true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XESetWireToEvent", out var set)) return false;
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var current)) return false;
+        var current = GlFunction.Glx("glXGetCurrentDisplay");
+        if (current == 0) return false;
         var display = ((delegate* unmanaged<nint>)current)();
         if (display == 0) return false; // the window's drawing context is not a GLX one on X11
         var setConverter = (delegate* unmanaged<nint, int, delegate* unmanaged<nint, nint, nint, int>, delegate* unmanaged<nint, nint, nint, int>>)set;

@@ -41,8 +41,9 @@ internal sealed unsafe class X11Cursor
     public static X11Cursor? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
-        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var current)) return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
+        var current = GlFunction.Glx("glXGetCurrentDisplay");
+        if (current == 0) return null;
         var display = ((delegate* unmanaged<nint>)current)();
         if (display == 0) return null;
         var window = X11Windows.OfProcess(x11, display, (uint)Environment.ProcessId);

@@ -42,6 +42,7 @@ public sealed unsafe class FontAtlas
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         Raylib.ImageMipmaps(&image);
+        if (CoverageTexture.Available) CoverageTexture.FromGreyAlpha(ref image);
         // The atlas holds the glyphs now; the font keeps only their places and metrics.
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -59,6 +60,7 @@ public sealed unsafe class FontAtlas
         image = default;
         if (texture.Id == 0)
             throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
+        CoverageTexture.ReadAsCoverage(texture);
         // One level sampled bilinearly, not two blended: under a software rasteriser a glyph's pixels
         // cost a third less, and the text looks the same. The level is chosen a quarter of a step
         // towards the larger, so text between two levels is not drawn from the smaller one magnified.
