@@ -71,9 +71,9 @@ internal static class PictureReadback
     }
 
     /// <summary>
-    /// glGetTextureSubImage as Raylib's library loaded it for the window's context (it keeps the
-    /// loaded functions in variables, which it exports on Linux), or null: not exported, or the
-    /// context is older than OpenGL 4.5.
+    /// glGetTextureSubImage as Raylib's library loaded it for the window's context, or null. The
+    /// library keeps the functions it loads in variables it exports (on Linux), set only where the
+    /// context offers them: looked up by name, the function would be there even where it is not.
     /// </summary>
     private static unsafe delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void> SubImageRead()
     {
