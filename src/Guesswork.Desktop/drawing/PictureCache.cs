@@ -39,8 +39,12 @@ public sealed class PictureCache : IDisposable
     /// <summary>Pixels a picture is drawn at per window pixel along each side before it is filtered down.</summary>
     private const int Supersample = 2;
 
-    /// <summary>The side of the tile a picture is drawn into at that size, a piece at a time; a multiple of <see cref="Supersample"/>.</summary>
-    private const int TileSide = 512;
+    /// <summary>
+    /// The side of the tile a picture is drawn into at that size, a piece at a time; a multiple of
+    /// <see cref="Supersample"/>. The tile is held while the first frames make their pictures, when
+    /// memory peaks: at 256 it holds a quarter megabyte (at 512 the steady peak was 2 MB higher).
+    /// </summary>
+    private const int TileSide = 256;
 
     /// <summary>The side of the cells a texture is cut into, in texels: smaller cells skip more margin but make more quads.</summary>
     internal const int CellSide = 16;
