@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Guesswork.Platform.Scenes;
 using Raylib_cs;
 
@@ -101,8 +100,8 @@ internal sealed class BackgroundBake : IDisposable
             Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
             Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
             // Read bottom to top, a texture kept upside down lands the right way up.
-            if (windowOrder) Blit(0, texture.Height, texture.Width, 0, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
-            else Blit(0, 0, texture.Width, texture.Height, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
+            int fromY = windowOrder ? texture.Height : 0, toY = windowOrder ? 0 : texture.Height;
+            Blit(0, fromY, texture.Width, toY, 0, 0, texture.Width, texture.Height, GlColourBufferBit);
             Rlgl.BindFramebuffer(GlFramebuffer, 0);
             return;
         }
@@ -116,16 +115,9 @@ internal sealed class BackgroundBake : IDisposable
     private const uint GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
     private const int GlColourBufferBit = 0x4000;
 
-    /// <summary>
-    /// Raylib's rlBlitFramebuffer (source and destination rectangles, buffer mask), taken from the
-    /// library itself: the binding declares it without its arguments.
-    /// </summary>
-    private static readonly unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> Blit = FindBlit();
-
-    private static unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> FindBlit() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) && NativeLibrary.TryGetExport(library, "rlBlitFramebuffer", out var blit)
-            ? (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)blit
-            : null;
+    /// <summary>Raylib's rlBlitFramebuffer (source and destination rectangles, buffer mask): the binding declares it without its arguments.</summary>
+    private static readonly unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> Blit =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)GlFunction.OfRaylib("rlBlitFramebuffer");
 
     private void Release()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Guesswork.Desktop;
@@ -71,13 +70,13 @@ internal static class PictureReadback
     }
 
     /// <summary>
-    /// glGetTextureSubImage as Raylib's library loaded it for the window's context, or null. The
-    /// library keeps the functions it loads in variables it exports (on Linux), set only where the
-    /// context offers them: looked up by name, the function would be there even where it is not.
+    /// Where Raylib's library keeps glGetTextureSubImage as it loaded it for the window's context
+    /// (a variable it exports, on Linux), or zero. The variable is set only where the context offers
+    /// the function: looked up by name, the function would be there even where it is not.
     /// </summary>
-    private static unsafe delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void> SubImageRead()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) || !NativeLibrary.TryGetExport(library, "glad_glGetTextureSubImage", out var slot)) return null;
-        return (delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void>)*(nint*)slot;
-    }
+    private static readonly nint SubImageSlot = GlFunction.OfRaylib("glad_glGetTextureSubImage");
+
+    /// <summary>The function in <see cref="SubImageSlot"/>, read once the window's context has set it, or null.</summary>
+    private static unsafe delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void> SubImageRead() =>
+        SubImageSlot == 0 ? null : (delegate* unmanaged<uint, int, int, int, int, int, int, int, int, int, int, void*, void>)*(nint*)SubImageSlot;
 }

@@ -262,9 +262,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>One picture alone, filling a rectangle of the current target in its pixels (the window icon).</summary>
     public void DrawPicture(Picture picture, RectF rect)
     {
-        var shapes = picture.Shapes;
-        var pixels = CurvedShapes.PixelsPerUnit();
-        for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, Rgba.White, ButtonLook.Normal, pixels);
+        DrawShapes(picture, rect, Rgba.White, ButtonLook.Normal);
         flat.Textured();
     }
 
