@@ -33,32 +33,23 @@ public unsafe class CoverageTextureTests
     [DisplayFact]
     public void Text_drawn_from_the_coverage_atlas_has_the_pixels_it_had_from_grey_and_alpha()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "coverage");
-        try
-        {
-            Assert.True(CoverageTexture.Available, "glTexParameteri is found in the OpenGL library");
-            var greyAlpha = Atlas();
-            var coverage = Raylib.ImageCopy(greyAlpha);
-            CoverageTexture.FromGreyAlpha(ref coverage);
-            var a = Raylib.LoadTextureFromImage(greyAlpha);
-            var b = Raylib.LoadTextureFromImage(coverage);
-            CoverageTexture.ReadAsCoverage(b);
-            Raylib.UnloadImage(greyAlpha);
-            Raylib.UnloadImage(coverage);
-            var first = Draw(a);
-            var second = Draw(b);
-            Raylib.UnloadTexture(a);
-            Raylib.UnloadTexture(b);
-            var differ = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
-            Assert.True(differ == 0, $"{differ} pixels differ");
-            Assert.True(first.Cast<Color>().Distinct().Count() > 10, "the atlas's opacities show");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(64, 64, "coverage");
+        Assert.True(CoverageTexture.Available, "glTexParameteri is found in the OpenGL library");
+        var greyAlpha = Atlas();
+        var coverage = Raylib.ImageCopy(greyAlpha);
+        CoverageTexture.FromGreyAlpha(ref coverage);
+        var a = Raylib.LoadTextureFromImage(greyAlpha);
+        var b = Raylib.LoadTextureFromImage(coverage);
+        CoverageTexture.ReadAsCoverage(b);
+        Raylib.UnloadImage(greyAlpha);
+        Raylib.UnloadImage(coverage);
+        var first = Draw(a);
+        var second = Draw(b);
+        Raylib.UnloadTexture(a);
+        Raylib.UnloadTexture(b);
+        var differ = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
+        Assert.True(differ == 0, $"{differ} pixels differ");
+        Assert.True(first.Cast<Color>().Distinct().Count() > 10, "the atlas's opacities show");
     }
 
     /// <summary>A grey-and-alpha image with mipmaps, as Raylib makes a font atlas: white, its opacity in rings.</summary>

@@ -52,21 +52,12 @@ public class CurvedShapesTests
 
     private static Color[,] Draw(Action draw)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "curves");
-        try
-        {
-            var target = Raylib.LoadRenderTexture(400, 320);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Ground);
-            draw();
-            Raylib.EndTextureMode();
-            return TargetPixels.ReadAndUnload(target);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(64, 64, "curves");
+        var target = Raylib.LoadRenderTexture(400, 320);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Ground);
+        draw();
+        Raylib.EndTextureMode();
+        return TargetPixels.ReadAndUnload(target);
     }
 }

@@ -53,27 +53,18 @@ public class KeyMarkDrawingTests
     /// <summary>Draws the trees at the reference size into a render texture of a hidden window and reads it back.</summary>
     private static Color[,] Draw(IReadOnlyList<Element> roots)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, "marks");
-        try
-        {
-            using var text = new TextRenderer(TextRenderer.Rasterise(FontLocator.Find(null, AppContext.BaseDirectory), []));
-            using var renderer = new RaylibRenderer(text);
-            var fit = ScreenFit.Of(Width, Height);
-            // Detailed pictures are made into textures of their own first, each in a texture mode that
-            // would end this one; once made, a second drawing uses them.
-            renderer.Draw(roots, fit);
-            var target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(roots, fit);
-            Raylib.EndTextureMode();
-            return TargetPixels.ReadAndUnload(target);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(360, 640, "marks");
+        using var text = new TextRenderer(TextRenderer.Rasterise(FontLocator.Find(null, AppContext.BaseDirectory), []));
+        using var renderer = new RaylibRenderer(text);
+        var fit = ScreenFit.Of(Width, Height);
+        // Detailed pictures are made into textures of their own first, each in a texture mode that
+        // would end this one; once made, a second drawing uses them.
+        renderer.Draw(roots, fit);
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginTextureMode(target);
+        renderer.Draw(roots, fit);
+        Raylib.EndTextureMode();
+        return TargetPixels.ReadAndUnload(target);
     }
 
     private static Color At(Color[,] picture, RectF rect, Vector2 f) =>

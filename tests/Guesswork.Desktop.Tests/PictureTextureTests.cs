@@ -25,44 +25,35 @@ public class PictureTextureTests
     [DisplayFact]
     public void A_kept_picture_is_its_size_on_screen_smooth_at_its_edges_without_a_dark_fringe_and_on_whole_pixels()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Side, Side, "pictures");
-        try
-        {
-            using var cache = new PictureCache();
-            var size = new Vector2(40, 40);
-            cache.BeginFrame(); // the first frame makes none
-            cache.BeginFrame();
-            cache.Prepare(Disc, size, Rgba.White, 0, DrawDisc);
-            Assert.Equal(1, cache.Count);
-            var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
-            Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
+        using var window = new HiddenWindow(Side, Side, "pictures");
+        using var cache = new PictureCache();
+        var size = new Vector2(40, 40);
+        cache.BeginFrame(); // the first frame makes none
+        cache.BeginFrame();
+        cache.Prepare(Disc, size, Rgba.White, 0, DrawDisc);
+        Assert.Equal(1, cache.Count);
+        var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
+        Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
 
-            // Drawn whole as made in its first frame; read back once that frame is shown, it looks the
-            // same (the target's own coverage may differ: a window's is not shown).
-            var asMade = Read(cache, size, new RectF(10, 10, 40, 40));
-            cache.FrameShown();
-            var atWhole = Read(cache, size, new RectF(10, 10, 40, 40));
-            Assert.Equal(Colours(asMade), Colours(atWhole));
-            var between = Read(cache, size, new RectF(10.3f, 9.8f, 40, 40));
+        // Drawn whole as made in its first frame; read back once that frame is shown, it looks the
+        // same (the target's own coverage may differ: a window's is not shown).
+        var asMade = Read(cache, size, new RectF(10, 10, 40, 40));
+        cache.FrameShown();
+        var atWhole = Read(cache, size, new RectF(10, 10, 40, 40));
+        Assert.Equal(Colours(asMade), Colours(atWhole));
+        var between = Read(cache, size, new RectF(10.3f, 9.8f, 40, 40));
 
-            Assert.Equal(White, atWhole[30, 30]);
-            Assert.Equal(Sky, atWhole[2, 2]);
-            AssertSmoothWithoutFringe(atWhole);
-            // Moved by less than half a pixel, the picture is drawn at the same whole pixels.
-            Assert.Equal(atWhole, between);
+        Assert.Equal(White, atWhole[30, 30]);
+        Assert.Equal(Sky, atWhole[2, 2]);
+        AssertSmoothWithoutFringe(atWhole);
+        // Moved by less than half a pixel, the picture is drawn at the same whole pixels.
+        Assert.Equal(atWhole, between);
 
-            // Drawn a third larger about its centre (a pop), the texture is filtered.
-            var scaled = Read(cache, size, new RectF(10, 10, 40, 40), scale: 1.35f);
-            Assert.Equal(White, scaled[30, 30]);
-            Assert.Equal(White, scaled[30, 11]); // past the disc's edge unscaled, inside it scaled
-            AssertSmoothWithoutFringe(scaled);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        // Drawn a third larger about its centre (a pop), the texture is filtered.
+        var scaled = Read(cache, size, new RectF(10, 10, 40, 40), scale: 1.35f);
+        Assert.Equal(White, scaled[30, 30]);
+        Assert.Equal(White, scaled[30, 11]); // past the disc's edge unscaled, inside it scaled
+        AssertSmoothWithoutFringe(scaled);
     }
 
     private static readonly Color White = new(255, 255, 255, 255);

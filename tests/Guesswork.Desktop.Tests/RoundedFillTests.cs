@@ -170,17 +170,8 @@ public class RoundedFillTests
     /// <summary>Draws each way into a render texture of a hidden window, over the same ground, and reads both back.</summary>
     private static (Color[,] First, Color[,] Second) DrawBoth(Action first, Action second)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "fills");
-        try
-        {
-            return (Draw(first), Draw(second));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(64, 64, "fills");
+        return (Draw(first), Draw(second));
     }
 
     private static Color[,] Draw(Action draw)
