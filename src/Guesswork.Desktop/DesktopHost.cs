@@ -118,9 +118,9 @@ public sealed class DesktopHost : IDisposable
             KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
-            CollectAfterSceneChange();
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
+            CollectAfterSceneChange();
             if (afterFirstFrame is { } first)
             {
                 afterFirstFrame = null;
@@ -144,13 +144,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// A scene change leaves the last scene's elements behind as garbage; collecting the young
     /// generations then, while the new scene starts, keeps the heap from growing with every visit
-    /// until the collector's own budget would have run out.
+    /// until the collector's own budget would have run out. The collection also gives the memory it
+    /// freed back to the system: the start-up's allocations (about 2 MB before the first scene's
+    /// first drawn frame) would otherwise stay committed in the young generation, though a steady
+    /// frame allocates nothing. It runs once the new scene's first frame is on screen, so that frame
+    /// (the game's very first, at start) does not wait the few milliseconds it takes.
     /// </summary>
     private void CollectAfterSceneChange()
     {
         if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
         lastScene = runtime.ActiveScene;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Pace(Stopwatch clock, double frameStart)

@@ -7,7 +7,7 @@ namespace Guesswork.Desktop;
 /// start to the end of the first drawn frame, then, after a warm-up, frames a second, processor time
 /// per frame (all threads), peak memory, how many frames had the window focused and the bytes
 /// allocated per frame, over that many
-/// seconds; then the run ends. Without the variable nothing is measured.
+/// seconds, then the managed heap; then the run ends. Without the variable nothing is measured.
 /// The bench's empty Raylib window compiles this same file, so both are measured alike.
 /// </summary>
 public sealed class BenchProbe
@@ -55,6 +55,18 @@ public sealed class BenchProbe
     /// <summary>The letter to type before this frame while typing, every sixth frame; else null.</summary>
     public string? NextKey() => Typing && ++typed % 6 == 0 ? Letters[(int)(typed / 6 % Letters.Length)] : null;
 
+    /// <summary>
+    /// The collector's view at the end: the live managed heap, what it keeps committed, the
+    /// collections and their pauses. Its own method, so that a frame's call allocates nothing.
+    /// </summary>
+    private static string ManagedHeap()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        return $"bench: managed heap {gc.HeapSizeBytes / 1024} KB, committed {gc.TotalCommittedBytes / 1024} KB, fragmented {gc.FragmentedBytes / 1024} KB, " +
+               $"collections {GC.CollectionCount(0)} (young), {GC.CollectionCount(2)} (full), paused {GC.GetTotalPauseDuration().TotalMilliseconds:0.0} ms, " +
+               $"allocated {GC.GetTotalAllocatedBytes(true) / 1024} KB since start";
+    }
+
     public static BenchProbe? FromEnvironment(Action<string> write) =>
         double.TryParse(Environment.GetEnvironmentVariable("GUESSWORK_BENCH"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0
             ? new BenchProbe(s, write)
@@ -93,6 +105,7 @@ public sealed class BenchProbe
         write($"bench: {frames} frames in {wall:0.00} s ({frames / wall:0.0} a second), cpu {cpu / frames:0.00} ms a frame ({cpu / wall:0} ms a second), " +
               $"peak memory {process.PeakWorkingSet64 / 1048576.0:0.0} MB, focused {100.0 * focusedFrames / frames:0}% of frames, " +
               $"{allocated:0} bytes allocated a frame ({allocatedTotal} in all)");
+        write(ManagedHeap());
         if (Hovering) write($"bench: cursors {cursorsAtStart} before, {Cursors?.Invoke() ?? -1} after {moves / 2} hovers");
         return true;
     }
