@@ -76,13 +76,18 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
-        WindowIcon.Set(renderer);
         // The worker that built the first scene has finished before the sound device opens, so from
         // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
-        afterFirstFrame = firstFrameDrawn;
+        // The icon and the start's garbage wait for the first frame to be on screen, like the sound device.
+        afterFirstFrame = () =>
+        {
+            WindowIcon.Set(renderer);
+            Collect();
+            firstFrameDrawn();
+        };
         // The figures are what a bench run asks for, so they go to standard output, unlike notices.
         bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
         if (bench is { Hovering: true }) bench.Cursors = CountCursors;
@@ -118,9 +123,9 @@ public sealed class DesktopHost : IDisposable
             KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
+            CollectAfterSceneChange();
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
-            CollectAfterSceneChange();
             if (afterFirstFrame is { } first)
             {
                 afterFirstFrame = null;
@@ -144,18 +149,23 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// A scene change leaves the last scene's elements behind as garbage; collecting the young
     /// generations then, while the new scene starts, keeps the heap from growing with every visit
-    /// until the collector's own budget would have run out. The collection also gives the memory it
-    /// freed back to the system: the start-up's allocations (about 2 MB before the first scene's
-    /// first drawn frame) would otherwise stay committed in the young generation, though a steady
-    /// frame allocates nothing. It runs once the new scene's first frame is on screen, so that frame
-    /// (the game's very first, at start) does not wait the few milliseconds it takes.
+    /// until the collector's own budget would have run out.
     /// </summary>
     private void CollectAfterSceneChange()
     {
         if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
+        var first = lastScene is null;
         lastScene = runtime.ActiveScene;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The first scene's start is collected once its first frame is on screen.
+        if (!first) Collect();
     }
+
+    /// <summary>
+    /// A full collection that also gives the memory it freed back to the system: the start's
+    /// allocations (about 2 MB before the first frame) would otherwise stay committed in the young
+    /// generation, though a steady frame allocates nothing. About a millisecond more than keeping it.
+    /// </summary>
+    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void Pace(Stopwatch clock, double frameStart)
     {
