@@ -28,6 +28,7 @@ public sealed class SoundProbeTests
     [InlineData("", "$XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/bus")]
     [InlineData("PULSE_SERVER is set", "$PULSE_SERVER=tcp:box")]
     [InlineData("ALSA_CONFIG_PATH is set", "$ALSA_CONFIG_PATH=/opt/alsa.conf")]
+    [InlineData("ALSA_CONFIG_DIR is set", "$ALSA_CONFIG_DIR=/opt/alsa")]
     [InlineData("/run/user/1000/pulse/native", "$XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/pulse/native")]
     [InlineData("/run/user/1000/pipewire-0", "$XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/pipewire-0")]
     [InlineData("/var/run/pulse/native", "/var/run/pulse/native")]

@@ -27,7 +27,7 @@ internal interface ISoundSurroundings
 /// </summary>
 internal static class SoundProbe
 {
-    /// <summary>What points to a sound server or device (for the log when asked), or null when nothing does.</summary>
+    /// <summary>What points to a sound server or device, in a few words; null when nothing does.</summary>
     public static string? SignOfSound(ISoundSurroundings place)
     {
         try
@@ -42,8 +42,8 @@ internal static class SoundProbe
 
     private static string? Look(ISoundSurroundings place)
     {
-        // A server named outright, or an ALSA configuration of its own.
-        foreach (var name in (string[])["PULSE_SERVER", "ALSA_CONFIG_PATH"])
+        // A server named outright, or ALSA's configuration read from somewhere else.
+        foreach (var name in (string[])["PULSE_SERVER", "ALSA_CONFIG_PATH", "ALSA_CONFIG_DIR"])
             if (!string.IsNullOrEmpty(place.Variable(name))) return $"{name} is set";
 
         var home = place.Variable("HOME");
