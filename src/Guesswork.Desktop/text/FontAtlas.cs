@@ -42,6 +42,7 @@ public sealed unsafe class FontAtlas
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         Raylib.ImageMipmaps(&image);
+        AtlasRows.Cut(ref image, AtlasRows.Height(recs, codepoints.Length, Padding, image.Height));
         if (CoverageTexture.Available) CoverageTexture.FromGreyAlpha(ref image);
         // The atlas holds the glyphs now; the font keeps only their places and metrics.
         for (var i = 0; i < codepoints.Length; i++)
