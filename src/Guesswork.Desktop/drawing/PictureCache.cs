@@ -16,7 +16,9 @@ namespace Guesswork.Desktop;
 /// drawn directly; once the frame that made it is on screen, it is read back once, to learn which
 /// of its cells hold anything (<see cref="PictureCells"/>: a frame draws only those, most of a
 /// picture's rectangle being see-through margin), and turned into plain colour
-/// (<see cref="StraightAlpha"/>), so a frame draws it in the blend mode of everything else.
+/// (<see cref="StraightAlpha"/>), so a frame draws it in the blend mode of everything else. Where
+/// most of it is margin, its shown cells then move into a smaller texture of their own, packed
+/// (<see cref="PicturePack"/>), and the target it was made in is let go.
 /// Textures have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
