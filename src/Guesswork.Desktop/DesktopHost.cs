@@ -76,13 +76,18 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
         renderer = new RaylibRenderer(text) { Letterbox = letterbox };
-        WindowIcon.Set(renderer);
         // The worker that built the first scene has finished before the sound device opens, so from
         // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
-        afterFirstFrame = firstFrameDrawn;
+        // The icon and the start's garbage wait for the first frame to be on screen, like the sound device.
+        afterFirstFrame = () =>
+        {
+            WindowIcon.Set(renderer);
+            Collect();
+            firstFrameDrawn();
+        };
         // The figures are what a bench run asks for, so they go to standard output, unlike notices.
         bench = BenchProbe.FromEnvironment(Console.Out.WriteLine);
         if (bench is { Hovering: true }) bench.Cursors = CountCursors;
@@ -149,9 +154,13 @@ public sealed class DesktopHost : IDisposable
     private void CollectAfterSceneChange()
     {
         if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
+        var first = lastScene is null;
         lastScene = runtime.ActiveScene;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The first scene's start is collected once its first frame is on screen.
+        if (!first) Collect();
     }
+
+    private static void Collect() => GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private void Pace(Stopwatch clock, double frameStart)
     {

@@ -183,6 +183,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput
 {
     public bool Open()
     {
+        // Where nothing plainly plays sound, the sound libraries are not loaded only to find that out.
+        if (OperatingSystem.IsLinux() && SoundProbe.SignOfSound(new SystemSurroundings()) is null) return false;
         QuietStderr.Run(Raylib.InitAudioDevice);
         return Raylib.IsAudioDeviceReady();
     }
