@@ -56,6 +56,36 @@ public class PictureTextureTests
         AssertSmoothWithoutFringe(scaled);
     }
 
+    // Two dots in opposite corners: most of the picture's texture is margin.
+    private static readonly Picture Dots = new("dots",
+    [
+        new Ellipse(new Vector2(0.15f, 0.15f), new Vector2(0.12f, 0.12f), Rgba.White),
+        new Ellipse(new Vector2(0.85f, 0.85f), new Vector2(0.12f, 0.12f), Rgba.White),
+    ]);
+
+    [DisplayFact]
+    public void A_picture_whose_texture_is_mostly_margin_keeps_its_shown_parts_packed_and_draws_as_made()
+    {
+        using var window = new HiddenWindow(Side, Side, "packed pictures");
+        using var cache = new PictureCache();
+        var size = new Vector2(60, 60);
+        cache.BeginFrame();
+        cache.BeginFrame();
+        cache.Prepare(Dots, size, Rgba.White, 0, DrawDisc);
+        var bounds = PictureCache.Bounds(Dots, size.X, size.Y);
+        var rect = new RectF(2, 2, 60, 60);
+        var asMade = Read(cache, size, rect, picture: Dots);
+        cache.FrameShown();
+        Assert.True(cache.KeptTexels < 0.7 * bounds.Width * bounds.Height, $"{cache.KeptTexels} texels kept of {bounds.Width * bounds.Height}");
+        var packed = Read(cache, size, rect, picture: Dots);
+        Assert.Equal(Colours(asMade), Colours(packed));
+        Assert.Equal(White, packed[11, 11]);
+        Assert.Equal(White, packed[53, 53]);
+        Assert.Equal(Sky, packed[32, 32]);
+        // Drawn scaled, each part is filtered with the texels it had around it: no seam, no fringe.
+        AssertSmoothWithoutFringe(Read(cache, size, rect, scale: 0.9f, picture: Dots));
+    }
+
     private static readonly Color White = new(255, 255, 255, 255);
 
     private static (byte R, byte G, byte B)[] Colours(Color[,] pixels) => [.. pixels.Cast<Color>().Select(c => (c.R, c.G, c.B))];
@@ -84,7 +114,7 @@ public class PictureTextureTests
     }
 
     /// <summary>Draws the kept picture over the sky into a render texture, scaled about its centre, and reads it back, top row first.</summary>
-    private static Color[,] Read(PictureCache cache, Vector2 size, RectF rect, float scale = 1)
+    private static Color[,] Read(PictureCache cache, Vector2 size, RectF rect, float scale = 1, Picture? picture = null)
     {
         var target = Raylib.LoadRenderTexture(Side, Side);
         Raylib.BeginTextureMode(target);
@@ -93,7 +123,7 @@ public class PictureTextureTests
         Rlgl.Translatef(rect.Center.X, rect.Center.Y, 0);
         Rlgl.Scalef(scale, scale, 1);
         Rlgl.Translatef(-rect.Center.X, -rect.Center.Y, 0);
-        Assert.True(cache.TryDraw(Disc, size, Rgba.White, 0, rect));
+        Assert.True(cache.TryDraw(picture ?? Disc, size, Rgba.White, 0, rect));
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         return TargetPixels.ReadAndUnload(target);

@@ -16,7 +16,9 @@ namespace Guesswork.Desktop;
 /// drawn directly; once the frame that made it is on screen, it is read back once, to learn which
 /// of its cells hold anything (<see cref="PictureCells"/>: a frame draws only those, most of a
 /// picture's rectangle being see-through margin), and turned into plain colour
-/// (<see cref="StraightAlpha"/>), so a frame draws it in the blend mode of everything else.
+/// (<see cref="StraightAlpha"/>), so a frame draws it in the blend mode of everything else. Where
+/// most of it is margin, its shown cells then move into a smaller texture of their own, packed
+/// (<see cref="PicturePack"/>), and the target it was made in is let go.
 /// Textures have no depth buffer.
 /// </summary>
 public sealed class PictureCache : IDisposable
@@ -73,12 +75,20 @@ public sealed class PictureCache : IDisposable
     private readonly record struct Key(int Content, int Width, int Height, Rgba Tint, int Look);
 
     /// <summary>A picture made into a texture, and where the texture lies against the picture's rectangle, in window pixels: shapes may reach past its edges.</summary>
-    private sealed class Entry(RenderTexture2D texture, RectF bounds)
+    private sealed class Entry(RenderTexture2D target, RectF bounds)
     {
-        public RenderTexture2D Texture { get; } = texture;
+        /// <summary>What the picture was made into; let go once its shown parts are packed into a texture of their own.</summary>
+        public RenderTexture2D Target { get; set; } = target;
+        /// <summary>The texture drawn: the target's, or the packed one.</summary>
+        public Texture2D Texture { get; set; } = target.Texture;
         public RectF Bounds { get; } = bounds;
-        /// <summary>The parts of the texture that hold anything, in texels, rows counted from the bottom as the texture stores them.</summary>
-        public TexelRect[] Shown { get; set; } = [new TexelRect(0, 0, texture.Texture.Width, texture.Texture.Height)];
+        /// <summary>The picture's size in texels, as made.</summary>
+        public int Width { get; } = target.Texture.Width;
+        public int Height { get; } = target.Texture.Height;
+        /// <summary>The parts of the picture that hold anything, in texels, rows counted from the bottom as the target stores them.</summary>
+        public TexelRect[] Shown { get; set; } = [new TexelRect(0, 0, target.Texture.Width, target.Texture.Height)];
+        /// <summary>Where each shown part lies in a packed texture, or null when the texture is the target's and each part lies in its own place.</summary>
+        public (int X, int Y)[]? Places { get; set; }
         /// <summary>Whether the texture still holds premultiplied colour, not read back yet (or not readable).</summary>
         public bool Premultiplied { get; set; } = true;
         public TimeSpan LastUsed { get; set; }
@@ -94,7 +104,7 @@ public sealed class PictureCache : IDisposable
         get
         {
             long texels = 0;
-            foreach (var entry in entries.Values) texels += (long)entry.Texture.Texture.Width * entry.Texture.Texture.Height;
+            foreach (var entry in entries.Values) texels += (long)entry.Texture.Width * entry.Texture.Height;
             return texels;
         }
     }
@@ -121,7 +131,7 @@ public sealed class PictureCache : IDisposable
             if (now - entry.LastUsed > Keep) stale.Add(key);
         foreach (var key in stale)
         {
-            Raylib.UnloadRenderTexture(entries[key].Texture);
+            Unload(entries[key]);
             entries.Remove(key);
         }
     }
@@ -165,11 +175,47 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var entry in unread)
         {
-            if (PictureReadback.Finish(entry.Texture, CellSide) is not { } shown) continue;
+            if (PictureReadback.Finish(entry.Target, CellSide) is not { } shown) continue;
             entry.Shown = shown;
             entry.Premultiplied = false;
+            Pack(entry);
         }
         unread.Clear();
+    }
+
+    /// <summary>
+    /// Moves the shown parts of a read-back picture into a texture of their own, packed, and lets
+    /// the target it was made in go: the see-through margin between its shapes is no longer held.
+    /// Where packing saves little, or the texture cannot be read, the target stays.
+    /// </summary>
+    private static unsafe void Pack(Entry entry)
+    {
+        if (PicturePack.Layout(entry.Shown, entry.Width, entry.Height, out var width, out var height) is not { } places) return;
+        var packed = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (packed.Id == 0) return;
+        if (!PictureReadback.CopyParts(entry.Target.Texture, entry.Shown, places, packed))
+        {
+            Raylib.UnloadTexture(packed);
+            return;
+        }
+        Raylib.SetTextureFilter(packed, entry.Filtered ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.UnloadRenderTexture(entry.Target);
+        entry.Target = default;
+        entry.Texture = packed;
+        entry.Places = places;
+    }
+
+    private static void Unload(Entry entry)
+    {
+        if (entry.Target.Id != 0) Raylib.UnloadRenderTexture(entry.Target);
+        else Raylib.UnloadTexture(entry.Texture);
     }
 
     /// <summary>
@@ -241,7 +287,7 @@ public sealed class PictureCache : IDisposable
         var (width, height) = Whole(size);
         if (!entries.TryGetValue(new Key(content.Of(picture), width, height, tint, look), out var entry)) return false;
         entry.LastUsed = now;
-        var texture = entry.Texture.Texture;
+        var texture = entry.Texture;
         // The texture reaches past the picture's rectangle where its shapes do.
         var b = entry.Bounds;
         var unitsPerPixel = rect.Width / size.X;
@@ -260,25 +306,28 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Draws the parts of the texture that hold anything as quads of one batch, its top left corner
+    /// Draws the parts of the picture that hold anything as quads of one batch, its top left corner
     /// at (<paramref name="x"/>, <paramref name="y"/>). Every edge is worked out from its whole
     /// texel, so rectangles that meet share their edges exactly and leave no seam when scaled.
     /// </summary>
     private static void DrawShown(Entry entry, float x, float y, float unitsPerPixel)
     {
-        var texture = entry.Texture.Texture;
-        int w = texture.Width, h = texture.Height;
+        var texture = entry.Texture;
+        int h = entry.Height, tw = texture.Width, th = texture.Height;
+        var places = entry.Places;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Normal3f(0, 0, 1);
-        foreach (var r in entry.Shown)
+        for (var i = 0; i < entry.Shown.Length; i++)
         {
+            var r = entry.Shown[i];
+            var (tx, ty) = places is null ? (r.X, r.Y) : places[i];
             // Render textures are stored upside down: texel row 0 is the picture's bottom row.
             float left = x + r.X * unitsPerPixel, right = x + (r.X + r.Width) * unitsPerPixel;
             float top = y + (h - r.Y - r.Height) * unitsPerPixel, bottom = y + (h - r.Y) * unitsPerPixel;
-            float u0 = (float)r.X / w, u1 = (float)(r.X + r.Width) / w;
-            float v0 = (float)r.Y / h, v1 = (float)(r.Y + r.Height) / h;
+            float u0 = (float)tx / tw, u1 = (float)(tx + r.Width) / tw;
+            float v0 = (float)ty / th, v1 = (float)(ty + r.Height) / th;
             Rlgl.TexCoord2f(u0, v1);
             Rlgl.Vertex2f(left, top);
             Rlgl.TexCoord2f(u0, v0);
@@ -345,7 +394,7 @@ public sealed class PictureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
+        foreach (var entry in entries.Values) Unload(entry);
         entries.Clear();
         unread.Clear();
         if (tile.Id != 0) Raylib.UnloadRenderTexture(tile);

@@ -49,6 +49,47 @@ internal static class PictureReadback
         return PictureCells.Merge(cells, side, w, h);
     }
 
+    /// <summary>
+    /// Copies each part of <paramref name="from"/> with its ring of <see cref="PicturePack.Ring"/>
+    /// texels around it to its place in <paramref name="to"/>, a block at a time; ring texels
+    /// outside the texture are clear. False, copying nothing, when textures cannot be read here.
+    /// </summary>
+    public static unsafe bool CopyParts(Texture2D from, TexelRect[] parts, (int X, int Y)[] places, Texture2D to)
+    {
+        var read = SubImageRead();
+        if (read is null) return false;
+        int w = from.Width, h = from.Height;
+        Span<uint> block = stackalloc uint[Block * Block];
+        Span<uint> got = stackalloc uint[Block * Block];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            const int ring = PicturePack.Ring;
+            var part = parts[i];
+            int left = part.X - ring, top = part.Y - ring, right = part.X + part.Width + ring, bottom = part.Y + part.Height + ring;
+            for (var y = top; y < bottom; y += Block)
+            {
+                for (var x = left; x < right; x += Block)
+                {
+                    int bw = Math.Min(Block, right - x), bh = Math.Min(Block, bottom - y);
+                    var texels = block[..(bw * bh)];
+                    texels.Clear();
+                    // The part of the block inside the texture, read and set in its place.
+                    int x0 = Math.Max(x, 0), y0 = Math.Max(y, 0), x1 = Math.Min(x + bw, w), y1 = Math.Min(y + bh, h);
+                    if (x1 > x0 && y1 > y0)
+                    {
+                        int rw = x1 - x0, rh = y1 - y0;
+                        fixed (uint* p = got) read(from.Id, 0, x0, y0, 0, rw, rh, 1, GlRgba, GlUnsignedByte, rw * rh * 4, p);
+                        for (var row = 0; row < rh; row++)
+                            got.Slice(row * rw, rw).CopyTo(texels.Slice((y0 - y + row) * bw + x0 - x, rw));
+                    }
+                    var (px, py) = places[i];
+                    fixed (uint* p = texels) Rlgl.UpdateTexture(to.Id, px - part.X + x, py - part.Y + y, bw, bh, PixelFormat.UncompressedR8G8B8A8, p);
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>Where the driver's read of part of a texture cannot be had, the whole texture is read at once.</summary>
     private static unsafe TexelRect[]? Whole(Texture2D texture, int side)
     {

@@ -6,20 +6,27 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// Draws labels with one TrueType font: glyphs are rasterised once at a large size with mipmaps and
-/// scaled down smoothly. The lines come from a <see cref="TextLayout"/> that measures with this
-/// font; alignment is placed here.
+/// scaled down smoothly. Most text is much smaller than that size and never samples the atlas's
+/// first level, which holds three quarters of it, so the font's atlas keeps the smaller levels
+/// alone; the glyphs of labels drawn larger come from a second atlas of that first level alone,
+/// made for their characters when such a label first shows them. The lines come from a
+/// <see cref="TextLayout"/> that measures with this font; alignment is placed here.
 /// </summary>
-public sealed class TextRenderer : IDisposable, IGlyphMetrics
+public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
 {
     private const int AtlasSize = 96;
     private readonly FontChoice choice;
     private readonly HashSet<int> codepoints;
+    /// <summary>The font's characters that labels drawn large have shown.</summary>
+    private readonly HashSet<int> largeCodepoints = [];
     private readonly Dictionary<int, float> advances = [];
     private readonly TextLayout layout;
-    private Font font;
-    private Font fallback;
+    private AtlasFont font;
+    private AtlasFont fallback;
+    private AtlasFont large;
     private bool loaded;
     private bool hasFallback;
+    private bool hasLarge;
 
     /// <summary>Makes the textures of fonts rasterised beforehand; the window must be open now.</summary>
     public TextRenderer(RasterisedFonts fonts)
@@ -47,7 +54,7 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
 
     private static RasterisedFonts Rasterise(FontChoice choice, HashSet<int> codepoints)
     {
-        var primary = FontAtlas.Rasterise(choice.Primary.File, AtlasSize, codepoints.Where(choice.Primary.Covers).Order().ToArray());
+        var primary = FontAtlas.Rasterise(choice.Primary.File, AtlasSize, codepoints.Where(choice.Primary.Covers).Order().ToArray(), AtlasLevels.Smaller);
         var rest = codepoints.Where(c => !choice.Primary.Covers(c)).Order().ToArray();
         var fallback = choice.Fallback is { } f && rest.Length > 0 ? FontAtlas.Rasterise(f.File, AtlasSize, rest) : null;
         return new RasterisedFonts(choice, codepoints, primary, fallback);
@@ -55,7 +62,7 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
 
     private bool FromFallback(int codepoint) => hasFallback && !choice.Primary.Covers(codepoint);
 
-    private Font FontOf(int codepoint) => FromFallback(codepoint) ? fallback : font;
+    private AtlasFont FontOf(int codepoint) => FromFallback(codepoint) ? fallback : font;
 
     private static bool AddCodepoints(HashSet<int> codepoints, string text)
     {
@@ -86,9 +93,34 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
 
     private void Unload()
     {
-        if (loaded) Raylib.UnloadFont(font);
-        if (hasFallback) Raylib.UnloadFont(fallback);
-        loaded = hasFallback = false;
+        if (loaded) Raylib.UnloadFont(font.Font);
+        if (hasFallback) Raylib.UnloadFont(fallback.Font);
+        if (hasLarge) Raylib.UnloadFont(large.Font);
+        loaded = hasFallback = hasLarge = false;
+    }
+
+    /// <summary>Makes sure the atlas of large glyphs holds the font's characters of a label drawn large.</summary>
+    private void ShowLarge(string text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value is not (' ' or 0xA0) && !FromFallback(rune.Value)) added |= largeCodepoints.Add(rune.Value);
+        if (!added && hasLarge) return;
+        if (hasLarge) Raylib.UnloadFont(large.Font);
+        hasLarge = false;
+        if (largeCodepoints.Count == 0) return;
+        large = FontAtlas.Rasterise(choice.Primary.File, AtlasSize, largeCodepoints.Order().ToArray(), AtlasLevels.First).Upload(AtlasSize);
+        hasLarge = true;
+    }
+
+    /// <summary>How many window pixels a unit of text size is under the current camera and transform.</summary>
+    private static float PixelsPerUnit()
+    {
+        var camera = Rlgl.GetMatrixModelview();
+        var shift = Rlgl.GetMatrixTransform();
+        var x = MathF.Abs(camera.M11 * shift.M11) + MathF.Abs(camera.M12 * shift.M21);
+        var y = MathF.Abs(camera.M22 * shift.M22) + MathF.Abs(camera.M21 * shift.M12);
+        return MathF.Max(x, y);
     }
 
     public float Advance(int codepoint)
@@ -96,7 +128,7 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
         if (advances.TryGetValue(codepoint, out var a)) return a;
         // A no-break space is as wide as a space, whatever the font says.
         var measured = codepoint == 0xA0 ? ' ' : codepoint;
-        var f = FontOf(measured);
+        var f = FontOf(measured).Font;
         var info = Raylib.GetGlyphInfo(f, measured);
         a = (info.AdvanceX != 0 ? info.AdvanceX : Raylib.GetGlyphAtlasRec(f, measured).Width) / (float)AtlasSize;
         advances[codepoint] = a;
@@ -112,6 +144,8 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
         if (label.Text.Length == 0) return;
         if (AddCodepoints(codepoints, label.Text)) Reload();
         var lines = layout.For(label, rect, textScale);
+        var drawnLarge = lines.Size * PixelsPerUnit() >= AtlasLevel.FirstLevelFrom * AtlasSize;
+        if (drawnLarge) ShowLarge(label.Text);
         var c = RaylibRenderer.ToColor(color);
         var lineHeight = lines.Size * label.LineSpacing;
         var blockHeight = lineHeight * lines.All.Count - (lineHeight - lines.Size);
@@ -129,20 +163,36 @@ public sealed class TextRenderer : IDisposable, IGlyphMetrics
                 TextAlign.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2,
             };
-            DrawLine(label.Text, start, end, new Vector2(x, y), lines.Size, c);
+            DrawLine(label.Text, start, end, new Vector2(x, y), lines.Size, c, drawnLarge && hasLarge);
             y += lineHeight;
         }
     }
 
-    private void DrawLine(string text, int start, int end, Vector2 pos, float size, Color color)
+    private void DrawLine(string text, int start, int end, Vector2 pos, float size, Color color, bool drawnLarge)
     {
         for (var i = start; i < end; i++)
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < end) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (cp != ' ' && cp != 0xA0) Raylib.DrawTextCodepoint(FontOf(cp), cp, pos, size, color);
+            if (cp != ' ' && cp != 0xA0) DrawGlyph(drawnLarge && !FromFallback(cp) ? large : FontOf(cp), cp, pos, size, color);
             pos.X += Advance(cp) * size;
         }
+    }
+
+    /// <summary>Draws one glyph as Raylib's DrawTextCodepoint does, its place in the atlas scaled to the atlas's texels.</summary>
+    internal static void DrawGlyph(AtlasFont atlas, int codepoint, Vector2 pos, float size, Color color)
+    {
+        var font = atlas.Font;
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var scale = size / font.BaseSize;
+        var glyph = font.Glyphs[index];
+        var place = font.Recs[index];
+        var padding = (float)font.GlyphPadding;
+        var onScreen = new Rectangle(pos.X + glyph.OffsetX * scale - padding * scale, pos.Y + glyph.OffsetY * scale - padding * scale,
+            (place.Width + 2.0f * padding) * scale, (place.Height + 2.0f * padding) * scale);
+        var t = atlas.TexelsPerPlace;
+        var source = new Rectangle((place.X - padding) * t, (place.Y - padding) * t, (place.Width + 2.0f * padding) * t, (place.Height + 2.0f * padding) * t);
+        Raylib.DrawTexturePro(font.Texture, source, onScreen, Vector2.Zero, 0, color);
     }
 
     public void Dispose() => Unload();
