@@ -60,7 +60,7 @@ namespace Guesswork.Desktop
             // Finding the fonts (beside the program, else through fontconfig in child processes) and rasterising them go on while the window opens.
             var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, PackageLayout.ResourceFolder(AppContext.BaseDirectory), log.Error), game.Texts));
             _ = Task.Run(game.Prepare);
-            _ = JitWarmUp.Start(typeof(GameRuntime).Assembly, typeof(Guesswork.Game).Assembly, typeof(Launcher).Assembly);
+            _ = JitWarmUp.Start(typeof(GameRuntime), typeof(Guesswork.Game), typeof(Launcher));
 
             FilePreferenceStore prefs;
             try

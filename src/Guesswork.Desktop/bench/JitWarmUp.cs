@@ -1,5 +1,5 @@
-using System.Reflection;
 #if !NATIVE_AOT
+using System.Reflection;
 using System.Runtime.CompilerServices;
 #endif
 
@@ -9,16 +9,17 @@ namespace Guesswork.Desktop;
 /// Compiles the game's own methods on worker threads while the window opens, so that the first
 /// frame runs code that is ready instead of waiting for the just-in-time compiler method by method.
 /// Two threads are enough: more compete with the window's own start for the processor.
-/// A build compiled ahead of time has nothing to compile at run time: there it does nothing.
+/// A build compiled ahead of time has nothing to compile at run time: there it does nothing, and it
+/// takes types rather than assemblies so that such a build does not look its assemblies up either.
 /// </summary>
 public static class JitWarmUp
 {
 #if NATIVE_AOT
-    public static Task Start(params Assembly[] assemblies) => Task.CompletedTask;
+    public static Task Start(params Type[] inAssemblies) => Task.CompletedTask;
 #else
-    public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
+    public static Task Start(params Type[] inAssemblies) => Task.Run(() =>
     {
-        var methods = assemblies.SelectMany(a => a.GetTypes())
+        var methods = inAssemblies.Select(t => t.Assembly).Distinct().SelectMany(a => a.GetTypes())
             .Where(t => !t.ContainsGenericParameters)
             .SelectMany(t => t.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
                 .Cast<MethodBase>()
