@@ -26,6 +26,7 @@ public sealed class SoundProbeTests
     [Theory]
     [InlineData("")]
     [InlineData("", "$XDG_RUNTIME_DIR=/run/user/1000", "/run/user/1000/bus")]
+    [InlineData("GUESSWORK_SOUND is set", "$GUESSWORK_SOUND=1")]
     [InlineData("PULSE_SERVER is set", "$PULSE_SERVER=tcp:box")]
     [InlineData("ALSA_CONFIG_PATH is set", "$ALSA_CONFIG_PATH=/opt/alsa.conf")]
     [InlineData("ALSA_CONFIG_DIR is set", "$ALSA_CONFIG_DIR=/opt/alsa")]

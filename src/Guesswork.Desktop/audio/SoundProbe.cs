@@ -27,6 +27,9 @@ internal interface ISoundSurroundings
 /// </summary>
 internal static class SoundProbe
 {
+    /// <summary>Set to anything, the sound system is tried whatever the probe would find: a player's way round a wrong no.</summary>
+    public const string ForceVariable = "GUESSWORK_SOUND";
+
     /// <summary>What points to a sound server or device, in a few words; null when nothing does.</summary>
     public static string? SignOfSound(ISoundSurroundings place)
     {
@@ -42,8 +45,9 @@ internal static class SoundProbe
 
     private static string? Look(ISoundSurroundings place)
     {
-        // A server named outright, or ALSA's configuration read from somewhere else.
-        foreach (var name in (string[])["PULSE_SERVER", "ALSA_CONFIG_PATH", "ALSA_CONFIG_DIR"])
+        // The player asking for sound whatever the probe would find, a server named outright, or
+        // ALSA's configuration read from somewhere else.
+        foreach (var name in (string[])[ForceVariable, "PULSE_SERVER", "ALSA_CONFIG_PATH", "ALSA_CONFIG_DIR"])
             if (!string.IsNullOrEmpty(place.Variable(name))) return $"{name} is set";
 
         var home = place.Variable("HOME");
