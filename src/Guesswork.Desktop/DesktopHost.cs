@@ -81,11 +81,10 @@ public sealed class DesktopHost : IDisposable
         runtime = runtimeReady.GetAwaiter().GetResult();
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
-        // The icon and the start's garbage wait for the first frame to be on screen, like the sound device.
+        // The icon waits for the first frame to be on screen, like the sound device.
         afterFirstFrame = () =>
         {
             WindowIcon.Set(renderer);
-            Collect();
             firstFrameDrawn();
         };
         // The figures are what a bench run asks for, so they go to standard output, unlike notices.
@@ -123,9 +122,9 @@ public sealed class DesktopHost : IDisposable
             KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
             runtime.Frame(dt);
-            CollectAfterSceneChange();
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
+            CollectAfterSceneChange();
             if (afterFirstFrame is { } first)
             {
                 afterFirstFrame = null;
@@ -147,25 +146,19 @@ public sealed class DesktopHost : IDisposable
     private Scene? lastScene;
 
     /// <summary>
-    /// A scene change leaves the last scene's elements behind as garbage; collecting the young
-    /// generations then, while the new scene starts, keeps the heap from growing with every visit
-    /// until the collector's own budget would have run out.
+    /// A scene change (the start's first scene too) leaves garbage behind: the last scene's
+    /// elements, or the start's allocations. Collecting it once the new scene's first frame is on
+    /// screen keeps the heap from growing with every visit until the collector's own budget would
+    /// have run out, and keeps that frame (the game's very first, at start) from waiting for it.
+    /// The collection also gives the memory it freed back to the system: the start's 2 MB would
+    /// otherwise stay committed in the young generation, though a steady frame allocates nothing.
     /// </summary>
     private void CollectAfterSceneChange()
     {
         if (ReferenceEquals(runtime.ActiveScene, lastScene)) return;
-        var first = lastScene is null;
         lastScene = runtime.ActiveScene;
-        // The first scene's start is collected once its first frame is on screen.
-        if (!first) Collect();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
-
-    /// <summary>
-    /// A full collection that also gives the memory it freed back to the system: the start's
-    /// allocations (about 2 MB before the first frame) would otherwise stay committed in the young
-    /// generation, though a steady frame allocates nothing. About a millisecond more than keeping it.
-    /// </summary>
-    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void Pace(Stopwatch clock, double frameStart)
     {
