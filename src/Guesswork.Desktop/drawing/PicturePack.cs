@@ -24,12 +24,13 @@ internal static class PicturePack
         if (parts.Length == 0) return null;
         // Tallest first, so each shelf wastes little above its lower parts.
         var order = Enumerable.Range(0, parts.Length).OrderByDescending(i => parts[i].Height).ThenByDescending(i => parts[i].Width).ToArray();
+        var sizes = parts.Select(p => (p.Width, p.Height)).ToArray();
         var widest = parts.Max(p => p.Width) + 2 * Ring;
         (int X, int Y)[]? best = null;
         long bestArea = (long)((1 - MinSaving) * width * height);
         for (var across = widest; across <= Math.Max(widest, width); across += PictureCache.CellSide)
         {
-            var places = Shelves(parts, order, across, out var w, out var h);
+            var places = ShelfPack.Place(sizes, order, across, Ring, out var w, out var h);
             if ((long)w * h >= bestArea) continue;
             bestArea = (long)w * h;
             best = places;
@@ -37,28 +38,5 @@ internal static class PicturePack
             packedHeight = h;
         }
         return best;
-    }
-
-    /// <summary>Packs the parts in <paramref name="order"/> onto shelves no wider than <paramref name="across"/>.</summary>
-    private static (int X, int Y)[] Shelves(TexelRect[] parts, int[] order, int across, out int width, out int height)
-    {
-        var places = new (int X, int Y)[parts.Length];
-        int x = 0, y = 0, shelf = 0;
-        width = 0;
-        foreach (var i in order)
-        {
-            int w = parts[i].Width + 2 * Ring, h = parts[i].Height + 2 * Ring;
-            if (x > 0 && x + w > across)
-            {
-                y += shelf;
-                x = shelf = 0;
-            }
-            places[i] = (x + Ring, y + Ring);
-            x += w;
-            shelf = Math.Max(shelf, h);
-            width = Math.Max(width, x);
-        }
-        height = y + shelf;
-        return places;
     }
 }

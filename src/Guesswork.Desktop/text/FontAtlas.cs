@@ -67,21 +67,12 @@ public sealed unsafe class FontAtlas
     private static Image Shelves(GlyphInfo* glyphs, int count, out Rectangle* recs)
     {
         const int width = 512;
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        var places = ShelfPack.Place(sizes, Enumerable.Range(0, count), width, Padding, out _, out var height);
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        int x = 0, y = 0, shelf = 0;
-        for (var i = 0; i < count; i++)
-        {
-            int w = glyphs[i].Image.Width + 2 * Padding, h = glyphs[i].Image.Height + 2 * Padding;
-            if (x > 0 && x + w > width)
-            {
-                y += shelf;
-                x = shelf = 0;
-            }
-            recs[i] = new Rectangle(x + Padding, y + Padding, glyphs[i].Image.Width, glyphs[i].Image.Height);
-            x += w;
-            shelf = Math.Max(shelf, h);
-        }
-        var image = Raylib.GenImageColor(width, Math.Max(1, y + shelf), new Color(255, 255, 255, 0));
+        for (var i = 0; i < count; i++) recs[i] = new Rectangle(places[i].X, places[i].Y, sizes[i].Width, sizes[i].Height);
+        var image = Raylib.GenImageColor(width, Math.Max(1, height), new Color(255, 255, 255, 0));
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var texels = (byte*)image.Data;
         for (var i = 0; i < count; i++)
