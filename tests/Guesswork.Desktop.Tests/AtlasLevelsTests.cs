@@ -54,8 +54,8 @@ public unsafe class AtlasLevelsTests
         Raylib.UnloadFont(some.Font);
         // The same texels are sampled at coordinates rounded a little differently (the textures'
         // sizes differ): a pixel on a glyph's steep edge, magnified, may move by a few levels.
-        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => Distance(pair.First, pair.Second) > 1);
-        var most = first.Cast<Color>().Zip(second.Cast<Color>()).Max(pair => Distance(pair.First, pair.Second));
+        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => TargetPixels.Distance(pair.First, pair.Second) > 1);
+        var most = first.Cast<Color>().Zip(second.Cast<Color>()).Max(pair => TargetPixels.Distance(pair.First, pair.Second));
         Assert.True(far <= 3 && most <= 16, $"{far} pixels differ by more than a level, at most by {most}");
         Assert.True(first.Cast<Color>().Distinct().Count() > 20, "the text shows");
     }
@@ -81,7 +81,4 @@ public unsafe class AtlasLevelsTests
         Raylib.EndTextureMode();
         return TargetPixels.ReadAndUnload(target);
     }
-
-    private static int Distance(Color a, Color b) =>
-        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
 }

@@ -64,7 +64,7 @@ public unsafe class AtlasRowsTests
         var second = Draw(b);
         Raylib.UnloadTexture(a);
         Raylib.UnloadTexture(b);
-        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => Distance(pair.First, pair.Second) > 1);
+        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => TargetPixels.Distance(pair.First, pair.Second) > 1);
         Assert.True(far == 0, $"{far} pixels differ by more than a level");
         Assert.True(first.Cast<Color>().Distinct().Count() > 10, "the atlas's opacities show");
     }
@@ -98,7 +98,4 @@ public unsafe class AtlasRowsTests
         Raylib.EndTextureMode();
         return TargetPixels.ReadAndUnload(target);
     }
-
-    private static int Distance(Color a, Color b) =>
-        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
 }

@@ -2,9 +2,13 @@ using Raylib_cs;
 
 namespace Guesswork.Desktop.Tests;
 
-/// <summary>Reads a render texture back as pixels, top row first, indexed [x, y]; frees the texture.</summary>
+/// <summary>Reads a render texture back as pixels, top row first, indexed [x, y]; frees the texture. Tells how far two pixels lie apart.</summary>
 internal static class TargetPixels
 {
+    /// <summary>The largest difference of two colours in any one channel, in levels.</summary>
+    public static int Distance(Color a, Color b) =>
+        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+
     public static Color[,] ReadAndUnload(RenderTexture2D target)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);

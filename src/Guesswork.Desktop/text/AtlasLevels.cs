@@ -35,17 +35,15 @@ internal static unsafe class AtlasLevel
         if (image.Mipmaps < 2 || image.Data is null) return;
         var first = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
         long rest = 0;
-        for (int level = 1, w = Half(image.Width), h = Half(image.Height); level < image.Mipmaps; level++, w = Half(w), h = Half(h))
+        for (int level = 1, w = AtlasRows.Half(image.Width), h = AtlasRows.Half(image.Height); level < image.Mipmaps; level++, w = AtlasRows.Half(w), h = AtlasRows.Half(h))
             rest += Raylib.GetPixelDataSize(w, h, image.Format);
         var target = (byte*)Raylib.MemAlloc((uint)rest);
         if (target is null) return;
         Buffer.MemoryCopy((byte*)image.Data + first, target, rest, rest);
         Raylib.MemFree(image.Data);
         image.Data = target;
-        image.Width = Half(image.Width);
-        image.Height = Half(image.Height);
+        image.Width = AtlasRows.Half(image.Width);
+        image.Height = AtlasRows.Half(image.Height);
         image.Mipmaps--;
     }
-
-    private static int Half(int side) => Math.Max(1, side / 2);
 }

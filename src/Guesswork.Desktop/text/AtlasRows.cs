@@ -51,5 +51,5 @@ internal static unsafe class AtlasRows
     }
 
     /// <summary>The next level's side, as Raylib and OpenGL halve it.</summary>
-    private static int Half(int side) => Math.Max(1, side / 2);
+    internal static int Half(int side) => Math.Max(1, side / 2);
 }
