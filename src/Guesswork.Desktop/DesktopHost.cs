@@ -71,7 +71,6 @@ public sealed class DesktopHost : IDisposable
                 ? "The game needs OpenGL 3.3: install your graphics driver's OpenGL library (Debian's libgl1-mesa-dri)."
                 : "The game needs OpenGL 3.3: update your graphics driver."));
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         window.Opened();
         Raylib.SetTargetFPS(0);
         text = new TextRenderer(fonts.GetAwaiter().GetResult());
@@ -81,9 +80,12 @@ public sealed class DesktopHost : IDisposable
         runtime = runtimeReady.GetAwaiter().GetResult();
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
-        // The icon waits for the first frame to be on screen, like the sound device.
+        // What the first frame does not need waits for it to be on screen, like the sound device:
+        // the icon, the smallest size (a round trip to the display) and the mouse's press hook.
         afterFirstFrame = () =>
         {
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            mouseButtons = new MouseButtons();
             WindowIcon.Set(renderer);
             firstFrameDrawn();
         };
@@ -243,9 +245,9 @@ public sealed class DesktopHost : IDisposable
     {
         if (scripted) return;
         var fit = ScreenFit.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        mouseButtons ??= new MouseButtons();
         buttonChangesInWindow.Clear();
-        mouseButtons.Take(buttonChangesInWindow);
+        // Nothing can have been pressed in a window that has shown nothing yet.
+        mouseButtons?.Take(buttonChangesInWindow);
         buttonChanges.Clear();
         foreach (var (down, at) in buttonChangesInWindow)
         {

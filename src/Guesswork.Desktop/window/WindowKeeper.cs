@@ -29,9 +29,11 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
     /// <summary>Called once the window is open: fits it to the monitor, puts it where it was, restores full screen.</summary>
     public void Opened()
     {
+        // A size given on the command line is kept as it is; asking the monitor costs round trips to the display.
+        if (sizeGiven) return;
         var monitor = Raylib.GetCurrentMonitor();
         var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (mw > 0 && mh > 0 && !sizeGiven)
+        if (mw > 0 && mh > 0)
         {
             // Room for the system's bars and the window's frame: never larger than about the work area.
             var (w, h) = FitInside(opening.Width, opening.Height, (int)(mw * 0.94f), (int)(mh * 0.88f));
@@ -45,7 +47,7 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
                 Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
             }
         }
-        if (opening.FullScreen && !sizeGiven) Raylib.ToggleBorderlessWindowed();
+        if (opening.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>The largest size of the same shape that fits the room, or the size itself when it fits.</summary>
