@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private MouseButtons? mouseButtons;
     private X11Cursor? cursor;
     private bool cursorLooked;
+    private bool? cursorWanted;
     private string? pendingShot;
     private int waitFrames;
     /// <summary>How often the scenery's slow motion is drawn: about a pixel a beat at every window size.</summary>
@@ -86,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             mouseButtons = new MouseButtons();
+            OpenCursor();
             WindowIcon.Set(renderer);
             firstFrameDrawn();
         };
@@ -266,11 +268,20 @@ public sealed class DesktopHost : IDisposable
     {
         if (!cursorLooked)
         {
-            cursor = X11Cursor.TryOpen();
-            cursorLooked = true;
+            // Finding the window among the display's costs round trips, so the first frame only asks.
+            cursorWanted = hand;
+            return;
         }
         if (cursor is not null) cursor.Set(hand);
         else Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    /// <summary>Sets up the cursor shapes once the first frame is on screen, and gives the one that frame asked for.</summary>
+    private void OpenCursor()
+    {
+        cursor = X11Cursor.TryOpen();
+        cursorLooked = true;
+        if (cursorWanted is { } hand) SetCursor(hand);
     }
 
     /// <summary>For the bench's hovers: the pointer onto the first button of the scene, or off to the window's corner.</summary>
@@ -295,11 +306,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The display server's cursors for this window, for the bench; -1 when they cannot be counted.</summary>
-    private int CountCursors()
-    {
-        if (!cursorLooked) SetCursor(false);
-        return cursor is null ? -1 : CursorCount.Of(cursor.Display, cursor.Window);
-    }
+    private int CountCursors() => cursor is null ? -1 : CursorCount.Of(cursor.Display, cursor.Window);
 
     private Element? ButtonAt(Vector2 point) => runtime.ElementAt(point) is { Button.Interactable: true } hit ? hit : null;
 
