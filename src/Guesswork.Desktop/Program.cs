@@ -55,11 +55,16 @@ namespace Guesswork.Desktop
                 return 2;
             }
 
-            // Before the first large native allocation (the fonts' images).
-            NativeHeap.Tune();
-            // Finding the fonts (beside the program, else through fontconfig in child processes) and rasterising them go on while the window opens.
-            var fonts = Task.Run(() => TextRenderer.Rasterise(FontLocator.Find(options.FontFile, PackageLayout.ResourceFolder(AppContext.BaseDirectory), log.Error), game.Texts));
-            _ = Task.Run(game.Prepare);
+            // Finding the fonts (beside the program, else through fontconfig in child processes) and
+            // rasterising them go on while the window opens, on a thread that also sets the C
+            // allocator up before the fonts' images (the first large native allocation) and hands
+            // the game's own preparation to the thread pool, so that setting the pool up is its cost.
+            var fonts = StartThread.Run("Fonts", () =>
+            {
+                NativeHeap.Tune();
+                _ = Task.Run(game.Prepare);
+                return TextRenderer.Rasterise(FontLocator.Find(options.FontFile, PackageLayout.ResourceFolder(AppContext.BaseDirectory), log.Error), game.Texts);
+            });
             _ = JitWarmUp.Start(typeof(GameRuntime), typeof(Guesswork.Game), typeof(Launcher));
 
             FilePreferenceStore prefs;
@@ -89,7 +94,7 @@ namespace Guesswork.Desktop
                 try
                 {
                     // The first scene is built, and its first frame run, on a worker thread while the window opens; neither touches the window.
-                    runtime = Task.Run(() =>
+                    runtime = StartThread.Run("First scene", () =>
                     {
                         var services = game.Services(new PlatformServices
                         {
