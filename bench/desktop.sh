@@ -4,11 +4,13 @@
 # ahead of time with Native AOT), all measured alike in one run, on one virtual display,
 # alternating, RUNS times each; the medians are printed.
 #
-#   bench/desktop.sh [SCENE] [RUNS] [SECONDS]
+#   bench/desktop.sh [SCENE] [RUNS] [SECONDS] [STARTS]
 #
 # SCENE is "demo" (the platform demo scenes) or a scene of the game by name or build index (for
 # example Play). Each run measures SECONDS seconds after a two-second warm-up, at 540 x 960 unless
-# said otherwise. The figures: spawn to the first drawn frame; processor time per drawn frame over
+# said otherwise. The figures: spawn to the first drawn frame, over STARTS (21 unless given) more
+# starts of each program, alternating, each ended once its first frame is drawn, timed from the
+# moment the script starts it (the system keeps a process's start only to 10 ms); processor time per drawn frame over
 # all threads, with every frame drawn, at 540 x 960, 1280 x 720 and 1920 x 1080, both windows with
 # the same count of rasteriser threads; processor time a second in a steady scene (frames that would
 # look the same are not drawn); the same while another window has the focus; bytes allocated a
@@ -22,9 +24,10 @@ set -euo pipefail
 scene=${1:-Play}
 runs=${2:-7}
 seconds=${3:-5}
+starts=${4:-21}
 
 if [ -z "${DISPLAY:-}" ]; then
-    exec xvfb-run -a -s "-screen 0 1920x1200x24" "$0" "$scene" "$runs" "$seconds"
+    exec xvfb-run -a -s "-screen 0 1920x1200x24" "$0" "$scene" "$runs" "$seconds" "$starts"
 fi
 
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -49,10 +52,11 @@ if [ "$scene" = demo ]; then scene_args=(--demo); else scene_args=(--scene "$sce
 # The window size of the next run; every program takes it the same way.
 size=540x960
 n=0
-game_jit() { dotnet "$game_dll" "${scene_args[@]}" --size "$size" --data-dir "$work/data-$((n++))" "$@"; }
-game_aot() { "$work/game-aot/guesswork" "${scene_args[@]}" --size "$size" --data-dir "$work/data-$((n++))" "$@"; }
-empty_jit() { dotnet "$empty_dll" --size "$size"; }
-empty_aot() { "$work/empty-aot/EmptyWindow" --size "$size"; }
+# Each is stamped with the moment it is started, from which its first frame is timed.
+game_jit() { GUESSWORK_BENCH_SPAWNED=$EPOCHREALTIME dotnet "$game_dll" "${scene_args[@]}" --size "$size" --data-dir "$work/data-$((n++))" "$@"; }
+game_aot() { GUESSWORK_BENCH_SPAWNED=$EPOCHREALTIME "$work/game-aot/guesswork" "${scene_args[@]}" --size "$size" --data-dir "$work/data-$((n++))" "$@"; }
+empty_jit() { GUESSWORK_BENCH_SPAWNED=$EPOCHREALTIME dotnet "$empty_dll" --size "$size"; }
+empty_aot() { GUESSWORK_BENCH_SPAWNED=$EPOCHREALTIME "$work/empty-aot/EmptyWindow" --size "$size"; }
 programs=(empty_jit game_jit empty_aot game_aot)
 sizes=(540x960 1280x720 1920x1080)
 
@@ -61,7 +65,7 @@ measure() {
     GUESSWORK_BENCH=$seconds "$@" 2>/dev/null | sed -nE \
         -e 's/^bench: first frame after ([0-9.]+) s$/\1/p' \
         -e 's/^bench: .* \(([0-9.]+) a second\), cpu ([0-9.]+) ms a frame \(([0-9]+) ms a second\), peak memory ([0-9.]+) MB, focused [0-9]+% of frames, ([0-9]+) bytes .*/\1 \2 \3 \4 \5/p' |
-        paste -sd ' ' | awk '{ printf "%.0f %s %s %s %s %s\n", $1 * 1000, $2, $3, $4, $5, $6 }'
+        paste -sd ' ' | awk '{ printf "%.1f %s %s %s %s %s\n", $1 * 1000, $2, $3, $4, $5, $6 }'
 }
 
 # Every frame drawn at a size, with the rasteriser threads the game picks for that size given to both windows.
@@ -109,6 +113,11 @@ visits() {
     size=540x960
 }
 
+echo "Starts..." >&2
+for ((i = 1; i <= starts; i++)); do
+    for p in "${programs[@]}"; do GUESSWORK_BENCH_START=1 measure "$p" | awk '{ print $1 }' >>"$work/$p.starts"; done
+done
+
 for ((i = 1; i <= runs; i++)); do
     echo "Run $i of $runs..." >&2
     for p in "${programs[@]}"; do
@@ -128,7 +137,7 @@ col() { awk -v c="$2" '{ print $c }' "$work/$1" | median; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }'; }
 over() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%+.1f", a - b }'; }
 
-printf '\nDesktop figures, medians of %d runs of %d s each, scene %s at 540 x 960 unless said, %s cores\n\n' "$runs" "$seconds" "$scene" "$(nproc)"
+printf '\nDesktop figures, medians of %d runs of %d s each (%d starts for the first frame), scene %s at 540 x 960 unless said, %s cores\n\n' "$runs" "$seconds" "$starts" "$scene" "$(nproc)"
 printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "" "bare JIT" "game JIT" "ratio" "bare AOT" "game AOT" "ratio"
 row() { # NAME FILE COLUMN [over]: the game against the bare window, as a ratio or (over) a difference
     local e j a g
@@ -139,7 +148,7 @@ row() { # NAME FILE COLUMN [over]: the game against the bare window, as a ratio 
         printf '%-40s %9s %9s %7s   %9s %9s %7s\n' "$1" "$e" "$j" "$(ratio "$j" "$e")" "$a" "$g" "$(ratio "$g" "$a")"
     fi
 }
-row "spawn to first drawn frame (ms)" steady 1
+row "spawn to first drawn frame (ms)" starts 1
 for s in "${sizes[@]}"; do row "cpu per drawn frame, $s (ms)" "redraw-$s" 3; done
 row "cpu a second, steady scene (ms)" steady 4
 row "cpu a second, in the background (ms)" background 1

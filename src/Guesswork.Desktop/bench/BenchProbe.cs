@@ -4,7 +4,7 @@ namespace Guesswork.Desktop;
 
 /// <summary>
 /// The figures bench/desktop.sh reads, switched on by GUESSWORK_BENCH=SECONDS: the time from process
-/// start to the end of the first drawn frame, then, after a warm-up, frames a second, processor time
+/// start (or from GUESSWORK_BENCH_SPAWNED, see <see cref="SinceSpawn"/>) to the end of the first drawn frame, then, after a warm-up, frames a second, processor time
 /// per frame (all threads), peak memory, how many frames had the window focused and the bytes
 /// allocated per frame, over that many
 /// seconds, then the managed heap; then the run ends. Without the variable nothing is measured.
@@ -36,6 +36,23 @@ public sealed class BenchProbe
 
     /// <summary>GUESSWORK_BENCH_HOVER=1 moves the pointer onto a button and off it again on alternate frames while measuring, a hundred times.</summary>
     public bool Hovering { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_HOVER") == "1";
+
+    /// <summary>GUESSWORK_BENCH_START=1 ends the run once the first frame is on screen, so that many starts can be measured.</summary>
+    public bool StartOnly { get; } = Environment.GetEnvironmentVariable("GUESSWORK_BENCH_START") == "1";
+
+    /// <summary>
+    /// The time since the program was started: from <paramref name="spawnedStamp"/>, the seconds
+    /// since 1970 at which the bench started it (bash's EPOCHREALTIME, whose decimal mark follows
+    /// the locale), else from the system's start time of the process, which Linux keeps only to a
+    /// hundredth of a second.
+    /// </summary>
+    internal static TimeSpan SinceSpawn(string? spawnedStamp, DateTime utcNow)
+    {
+        if (double.TryParse(spawnedStamp?.Replace(',', '.'), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
+            return utcNow - DateTime.UnixEpoch.AddTicks((long)(seconds * TimeSpan.TicksPerSecond));
+        using var self = Process.GetCurrentProcess();
+        return utcNow - self.StartTime.ToUniversalTime();
+    }
 
     /// <summary>The hovers made while measuring.</summary>
     public const int Hovers = 100;
@@ -77,10 +94,9 @@ public sealed class BenchProbe
     {
         if (!clock.IsRunning)
         {
-            using var self = Process.GetCurrentProcess();
-            write($"bench: first frame after {(DateTime.Now - self.StartTime).TotalSeconds:0.000} s");
+            write($"bench: first frame after {SinceSpawn(Environment.GetEnvironmentVariable("GUESSWORK_BENCH_SPAWNED"), DateTime.UtcNow).TotalSeconds:0.0000} s");
             clock.Start();
-            return false;
+            return StartOnly;
         }
         if (!measuring)
         {
