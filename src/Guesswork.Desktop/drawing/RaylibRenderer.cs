@@ -75,15 +75,26 @@ public sealed class RaylibRenderer : IDisposable
         // The background comes from its texture, which covers the whole window; the first frame,
         // which should cost no more than it must, draws it directly.
         bakedChildren = 0;
-        if (clearedRoot is not null && framesDrawn > 1 && intoWindow)
+        var firstFrameBackground = 0;
+        if (clearedRoot is not null && intoWindow)
         {
             var spanned = background.Collect(clearedRoot);
-            if (spanned > 0 && background.Prepare(fit.WindowWidth, fit.WindowHeight, backdrop!.Value, AmbientBeat, drawBackground)) bakedChildren = spanned;
+            if (framesDrawn == 1) firstFrameBackground = spanned;
+            else if (spanned > 0 && background.Prepare(fit.WindowWidth, fit.WindowHeight, backdrop!.Value, AmbientBeat, drawBackground)) bakedChildren = spanned;
         }
         flat.Textured();
         if (bakedChildren > 0) background.DrawToWindow();
         else Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
         Raylib.BeginMode2D(camera);
+        if (firstFrameBackground > 0)
+        {
+            // Drawn first, as from its texture, and handed to the graphics driver at once: a
+            // software rasteriser fills it on its own threads while this one draws the rest.
+            var layers = background.Layers;
+            for (var i = 0; i < layers.Count; i++) DrawElement(layers[i], ButtonLook.Normal, Vector2.Zero);
+            bakedChildren = firstFrameBackground;
+            HandOver();
+        }
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
         DrawFocusRing();
@@ -93,6 +104,15 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private RectF viewport;
+
+    private static readonly unsafe delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)GlFunction.Find("glFlush");
+
+    /// <summary>Sends what is drawn so far to the graphics driver to be drawn now, without waiting for it.</summary>
+    private static unsafe void HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (GlFlush is not null) GlFlush();
+    }
 
     /// <summary>To be called once the drawn frame is on screen: the picture textures it made are read back then.</summary>
     public void FrameShown() => pictures.FrameShown();
