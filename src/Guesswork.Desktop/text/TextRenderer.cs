@@ -74,6 +74,8 @@ public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
 
     private void Reload()
     {
+        // As for the large glyphs' atlas: what is batched is drawn before the atlases are made again.
+        Rlgl.DrawRenderBatchActive();
         Unload();
         Upload(Rasterise(choice, codepoints));
     }
@@ -106,6 +108,10 @@ public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value is not (' ' or 0xA0) && !FromFallback(rune.Value)) added |= largeCodepoints.Add(rune.Value);
         if (!added && hasLarge) return;
+        // What is batched is drawn first: glyphs batched from an atlas about to go must reach the
+        // screen, and the first frame's title, batched after an atlas was made behind a pending
+        // batch, came out as solid boxes.
+        Rlgl.DrawRenderBatchActive();
         if (hasLarge) Raylib.UnloadFont(large.Font);
         hasLarge = false;
         if (largeCodepoints.Count == 0) return;
