@@ -8,9 +8,10 @@
 #
 # SCENE is "demo" (the platform demo scenes) or a scene of the game by name or build index (for
 # example Play). Each run measures SECONDS seconds after a two-second warm-up, at 540 x 960 unless
-# said otherwise. The figures: spawn to the first drawn frame, over STARTS (21 unless given) more
-# starts of each program, alternating, each ended once its first frame is drawn, timed from the
-# moment the script starts it (the system keeps a process's start only to 10 ms); processor time per drawn frame over
+# said otherwise. The figures: spawn to the first drawn frame, over STARTS (24 unless given) more
+# starts of each program, each ended once its first frame is drawn, timed from the moment the
+# script starts it (the system keeps a process's start only to 10 ms), in an order in which each
+# program follows each other as often; processor time per drawn frame over
 # all threads, with every frame drawn, at 540 x 960, 1280 x 720 and 1920 x 1080, both windows with
 # the same count of rasteriser threads; processor time a second in a steady scene (frames that would
 # look the same are not drawn); the same while another window has the focus; bytes allocated a
@@ -24,7 +25,7 @@ set -euo pipefail
 scene=${1:-Play}
 runs=${2:-7}
 seconds=${3:-5}
-starts=${4:-21}
+starts=${4:-24}
 
 if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a -s "-screen 0 1920x1200x24" "$0" "$scene" "$runs" "$seconds" "$starts"
@@ -113,9 +114,16 @@ visits() {
     size=540x960
 }
 
+# A start runs faster after some programs than after others (the one after the JIT game by about
+# a tenth), so the starts go in rounds of a balanced order: over four rounds each program follows
+# each other once.
 echo "Starts..." >&2
-for ((i = 1; i <= starts; i++)); do
-    for p in "${programs[@]}"; do GUESSWORK_BENCH_START=1 measure "$p" | awk '{ print $1 }' >>"$work/$p.starts"; done
+orders=("0 1 3 2" "1 2 0 3" "2 3 1 0" "3 0 2 1")
+for ((i = 0; i < starts; i++)); do
+    for k in ${orders[i % 4]}; do
+        p=${programs[k]}
+        GUESSWORK_BENCH_START=1 measure "$p" | awk '{ print $1 }' >>"$work/$p.starts"
+    done
 done
 
 for ((i = 1; i <= runs; i++)); do
