@@ -27,9 +27,7 @@ public unsafe class AtlasLevelsTests
         try
         {
             Assert.Equal((32, 16, whole.Mipmaps - 1), (smaller.Width, smaller.Height, smaller.Mipmaps));
-            var length = 0;
-            for (int level = 1, w = 32, h = 16; level < whole.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) length += w * h;
-            var rest = new ReadOnlySpan<byte>((byte*)whole.Data + 64 * 32, length);
+            var rest = new ReadOnlySpan<byte>((byte*)whole.Data + 64 * 32, (int)AtlasRows.Texels(32, 16, whole.Mipmaps - 1));
             Assert.True(new ReadOnlySpan<byte>(smaller.Data, rest.Length).SequenceEqual(rest));
         }
         finally
@@ -54,7 +52,7 @@ public unsafe class AtlasLevelsTests
         Raylib.UnloadFont(some.Font);
         // The same texels are sampled at coordinates rounded a little differently (the textures'
         // sizes differ): a pixel on a glyph's steep edge, magnified, may move by a few levels.
-        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => TargetPixels.Distance(pair.First, pair.Second) > 1);
+        var far = TargetPixels.Differing(first, second, byMoreThan: 1);
         var most = first.Cast<Color>().Zip(second.Cast<Color>()).Max(pair => TargetPixels.Distance(pair.First, pair.Second));
         Assert.True(far <= 3 && most <= 16, $"{far} pixels differ by more than a level, at most by {most}");
         Assert.True(first.Cast<Color>().Distinct().Count() > 20, "the text shows");

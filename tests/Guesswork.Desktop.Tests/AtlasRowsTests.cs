@@ -64,7 +64,7 @@ public unsafe class AtlasRowsTests
         var second = Draw(b);
         Raylib.UnloadTexture(a);
         Raylib.UnloadTexture(b);
-        var far = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => TargetPixels.Distance(pair.First, pair.Second) > 1);
+        var far = TargetPixels.Differing(first, second, byMoreThan: 1);
         Assert.True(far == 0, $"{far} pixels differ by more than a level");
         Assert.True(first.Cast<Color>().Distinct().Count() > 10, "the atlas's opacities show");
     }

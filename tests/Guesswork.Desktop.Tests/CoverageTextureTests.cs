@@ -47,7 +47,7 @@ public unsafe class CoverageTextureTests
         var second = Draw(b);
         Raylib.UnloadTexture(a);
         Raylib.UnloadTexture(b);
-        var differ = first.Cast<Color>().Zip(second.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
+        var differ = TargetPixels.Differing(first, second);
         Assert.True(differ == 0, $"{differ} pixels differ");
         Assert.True(first.Cast<Color>().Distinct().Count() > 10, "the atlas's opacities show");
     }
@@ -77,13 +77,7 @@ public unsafe class CoverageTextureTests
         return TargetPixels.ReadAndUnload(target);
     }
 
-    private static long Texels(Image image)
-    {
-        long texels = 0;
-        for (int level = 0, w = image.Width, h = image.Height; level < image.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            texels += (long)w * h;
-        return texels;
-    }
+    private static long Texels(Image image) => AtlasRows.Texels(image.Width, image.Height, image.Mipmaps);
 
     private static byte[] Bytes(Image image, long count) => new ReadOnlySpan<byte>(image.Data, (int)count).ToArray();
 }

@@ -44,7 +44,7 @@ public class CurvedShapesTests
                 CurvedShapes.Disc(from, width / 2, 1, Ink);
                 CurvedShapes.Disc(to, width / 2, 1, Ink);
             });
-            var differ = halves.Cast<Color>().Zip(wholes.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
+            var differ = TargetPixels.Differing(halves, wholes);
             Assert.True(differ == 0, $"the line from {from} to {to}: {differ} pixels differ");
             Assert.Contains(halves.Cast<Color>(), c => c.Equals(Ink));
         }

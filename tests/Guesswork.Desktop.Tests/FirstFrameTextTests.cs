@@ -35,14 +35,13 @@ public class FirstFrameTextTests
 
         // Letters cover well under all of their label's line; a box drawn for each covers it all.
         var r = title.ScreenRect;
-        var ink = title.Label!.Color;
+        var ink = RaylibRenderer.ToColor(title.Label!.Color);
         int inked = 0, all = 0;
         for (var y = (int)((r.Y + r.Height * 0.35f) * fit.Scale); y < (int)((r.Y + r.Height * 0.65f) * fit.Scale); y++)
             for (var x = (int)(r.X * fit.Scale); x < (int)((r.X + r.Width) * fit.Scale); x++)
             {
                 all++;
-                var c = picture[x, y];
-                if (Math.Abs(c.R - ink.R * 255) <= 24 && Math.Abs(c.G - ink.G * 255) <= 24 && Math.Abs(c.B - ink.B * 255) <= 24) inked++;
+                if (TargetPixels.Distance(picture[x, y], ink) <= 24) inked++;
             }
         Assert.InRange(inked, all / 20, all * 3 / 5);
     }

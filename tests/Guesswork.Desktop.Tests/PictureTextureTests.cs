@@ -26,11 +26,8 @@ public class PictureTextureTests
     public void A_kept_picture_is_its_size_on_screen_smooth_at_its_edges_without_a_dark_fringe_and_on_whole_pixels()
     {
         using var window = new HiddenWindow(Side, Side, "pictures");
-        using var cache = new PictureCache();
         var size = new Vector2(40, 40);
-        cache.BeginFrame(); // the first frame makes none
-        cache.BeginFrame();
-        cache.Prepare(Disc, size, Rgba.White, 0, DrawDisc);
+        using var cache = Made(Disc, size);
         Assert.Equal(1, cache.Count);
         var bounds = PictureCache.Bounds(Disc, size.X, size.Y);
         Assert.Equal((long)(bounds.Width * bounds.Height), cache.KeptTexels);
@@ -67,11 +64,8 @@ public class PictureTextureTests
     public void A_picture_whose_texture_is_mostly_margin_keeps_its_shown_parts_packed_and_draws_as_made()
     {
         using var window = new HiddenWindow(Side, Side, "packed pictures");
-        using var cache = new PictureCache();
         var size = new Vector2(60, 60);
-        cache.BeginFrame();
-        cache.BeginFrame();
-        cache.Prepare(Dots, size, Rgba.White, 0, DrawDisc);
+        using var cache = Made(Dots, size);
         var bounds = PictureCache.Bounds(Dots, size.X, size.Y);
         var rect = new RectF(2, 2, 60, 60);
         var asMade = Read(cache, size, rect, picture: Dots);
@@ -87,6 +81,16 @@ public class PictureTextureTests
     }
 
     private static readonly Color White = new(255, 255, 255, 255);
+
+    /// <summary>A cache that has made the picture's texture at that size, in its second frame (the first frame makes none).</summary>
+    private static PictureCache Made(Picture picture, Vector2 size)
+    {
+        var cache = new PictureCache();
+        cache.BeginFrame();
+        cache.BeginFrame();
+        cache.Prepare(picture, size, Rgba.White, 0, DrawDisc);
+        return cache;
+    }
 
     private static (byte R, byte G, byte B)[] Colours(Color[,] pixels) => [.. pixels.Cast<Color>().Select(c => (c.R, c.G, c.B))];
 

@@ -162,7 +162,7 @@ public class RoundedFillTests
 
     private static void AssertSame(Color[,] a, Color[,] b, string what)
     {
-        var differ = a.Cast<Color>().Zip(b.Cast<Color>()).Count(pair => !pair.First.Equals(pair.Second));
+        var differ = TargetPixels.Differing(a, b);
         Assert.True(differ == 0, $"{what}: {differ} pixels differ");
         Assert.Contains(a.Cast<Color>(), c => c.Equals(Face));
     }

@@ -9,6 +9,10 @@ internal static class TargetPixels
     public static int Distance(Color a, Color b) =>
         Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
 
+    /// <summary>How many pixels of two pictures of one size lie more than that many levels apart (any difference at all by default).</summary>
+    public static int Differing(Color[,] a, Color[,] b, int byMoreThan = 0) =>
+        a.Cast<Color>().Zip(b.Cast<Color>()).Count(pair => Distance(pair.First, pair.Second) > byMoreThan);
+
     public static Color[,] ReadAndUnload(RenderTexture2D target)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);

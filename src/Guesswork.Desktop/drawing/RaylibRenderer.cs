@@ -85,16 +85,15 @@ public sealed class RaylibRenderer : IDisposable
         flat.Textured();
         if (bakedChildren > 0) background.DrawToWindow();
         else Raylib.ClearBackground(ToColor(backdrop ?? Letterbox));
-        Raylib.BeginMode2D(camera);
         if (firstFrameBackground > 0)
         {
             // Drawn first, as from its texture, and handed to the graphics driver at once: a
             // software rasteriser fills it on its own threads while this one draws the rest.
-            var layers = background.Layers;
-            for (var i = 0; i < layers.Count; i++) DrawElement(layers[i], ButtonLook.Normal, Vector2.Zero);
+            DrawBackground(background.Layers);
             bakedChildren = firstFrameBackground;
             HandOver();
         }
+        Raylib.BeginMode2D(camera);
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveSelf) DrawElement(roots[i], ButtonLook.Normal, Vector2.Zero);
         DrawFocusRing();
@@ -231,7 +230,7 @@ public sealed class RaylibRenderer : IDisposable
         for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, tint, look, pixels);
     }
 
-    /// <summary>Draws the background layers into the background's texture, through the frame's camera.</summary>
+    /// <summary>Draws the background layers through the frame's camera: into the background's texture, or in the first frame into the window.</summary>
     private void DrawBackground(IReadOnlyList<Element> layers)
     {
         Raylib.BeginMode2D(camera);

@@ -52,4 +52,12 @@ internal static unsafe class AtlasRows
 
     /// <summary>The next level's side, as Raylib and OpenGL halve it.</summary>
     internal static int Half(int side) => Math.Max(1, side / 2);
+
+    /// <summary>The texels of a mipmap chain of that many levels from that size, each level half the one before.</summary>
+    internal static long Texels(int width, int height, int levels)
+    {
+        long texels = 0;
+        for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h)) texels += (long)w * h;
+        return texels;
+    }
 }

@@ -21,9 +21,7 @@ internal static unsafe class CoverageTexture
     public static void FromGreyAlpha(ref Image image)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha) return;
-        long texels = 0;
-        for (int level = 0, w = image.Width, h = image.Height; level < image.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            texels += (long)w * h;
+        var texels = AtlasRows.Texels(image.Width, image.Height, image.Mipmaps);
         var source = (byte*)image.Data;
         var coverage = (byte*)Raylib.MemAlloc((uint)texels);
         if (coverage is null) return;

@@ -74,8 +74,7 @@ public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
 
     private void Reload()
     {
-        // As for the large glyphs' atlas: what is batched is drawn before the atlases are made again.
-        Rlgl.DrawRenderBatchActive();
+        DrawBatched();
         Unload();
         Upload(Rasterise(choice, codepoints));
     }
@@ -101,6 +100,13 @@ public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
         loaded = hasFallback = hasLarge = false;
     }
 
+    /// <summary>
+    /// Before an atlas is made or made again: what is batched is drawn first. Glyphs batched from an
+    /// atlas about to go must reach the screen, and the first frame's title, batched after an atlas
+    /// was made behind a pending batch, came out as solid boxes.
+    /// </summary>
+    private static void DrawBatched() => Rlgl.DrawRenderBatchActive();
+
     /// <summary>Makes sure the atlas of large glyphs holds the font's characters of a label drawn large.</summary>
     private void ShowLarge(string text)
     {
@@ -108,10 +114,7 @@ public sealed unsafe class TextRenderer : IDisposable, IGlyphMetrics
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value is not (' ' or 0xA0) && !FromFallback(rune.Value)) added |= largeCodepoints.Add(rune.Value);
         if (!added && hasLarge) return;
-        // What is batched is drawn first: glyphs batched from an atlas about to go must reach the
-        // screen, and the first frame's title, batched after an atlas was made behind a pending
-        // batch, came out as solid boxes.
-        Rlgl.DrawRenderBatchActive();
+        DrawBatched();
         if (hasLarge) Raylib.UnloadFont(large.Font);
         hasLarge = false;
         if (largeCodepoints.Count == 0) return;
