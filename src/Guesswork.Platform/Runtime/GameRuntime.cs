@@ -416,6 +416,7 @@ public sealed class GameRuntime
     {
         var viewport = Fit.Viewport;
         var size = Area.Size;
+        Boxes.UnitsPerPixel = 1 / Fit.Scale;
         foreach (var r in roots)
         {
             Boxes.Run(r, size);

@@ -113,6 +113,15 @@ public sealed class Box
     internal Length MeasuredWidth;
     internal Vector2 Measured;
 
+    /// <summary>
+    /// The box never shrinks below what its content needs (<see cref="BoxLayout.Least"/>): its children's
+    /// least sizes, its text, or what its arranger states; otherwise only its minimum holds it.
+    /// </summary>
+    public bool KeepsContent { get; set; }
+
+    /// <summary>When its line is short of room, a box of a higher rank shrinks to its minimum before one of a lower rank gives anything.</summary>
+    public int GiveWay { get; set; }
+
     /// <summary>The height at most this many times the width (a key, a tile), applied after sizing.</summary>
     public float MaxAspect { get; set; } = float.PositiveInfinity;
 }
@@ -122,6 +131,9 @@ public interface IBoxArranger
 {
     /// <summary>The content size the box wants when it may take up to <paramref name="room"/>.</summary>
     Vector2 Measure(Element box, Vector2 room);
+
+    /// <summary>The least content size the box can be given without cutting what it shows (keys still big enough to hit, say); none by default.</summary>
+    Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Vector2.Zero;
 
     /// <summary>Places the children inside <paramref name="inner"/> (the box's own units) by setting their positions and sizes.</summary>
     void Arrange(Element box, RectF inner, BoxLayout layout);

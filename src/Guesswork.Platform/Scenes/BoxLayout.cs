@@ -28,6 +28,12 @@ public sealed class BoxLayout
     /// <summary>Every label's text is drawn this much larger (1 to 2), and boxes that fit text grow with it.</summary>
     public float TextScale { get; set; } = 1f;
 
+    /// <summary>Reference units in one window pixel, for sizes a player needs in pixels (a key, a tile) whatever the window.</summary>
+    public float UnitsPerPixel { get; set; } = 1f;
+
+    /// <summary>Drops every measure taken so far in this run, for a box that tries more than one arrangement of its children.</summary>
+    public void ForgetMeasures() => generation++;
+
     /// <summary>Arranges a tree whose root is <paramref name="size"/> large: the root's box, if any, and every boxed element under an unboxed one.</summary>
     public void Run(Element root, Vector2 size)
     {
@@ -83,9 +89,12 @@ public sealed class BoxLayout
         _ => null,
     };
 
-    private Vector2 Content(Element e, Box box, Vector2 room)
+    private Vector2 Content(Element e, Box box, Vector2 room) =>
+        box.Arranger is { } arranger ? arranger.Measure(e, room) : FlowContent(e, box, room);
+
+    /// <summary>What the box's children want laid out in its flow, as if it had no arranger of its own.</summary>
+    public Vector2 FlowContent(Element e, Box box, Vector2 room)
     {
-        if (box.Arranger is { } arranger) return arranger.Measure(e, room);
         var children = e.Children;
         var row = box.Flow == Flow.Row;
         var column = box.Flow == Flow.Column;
@@ -109,6 +118,62 @@ public sealed class BoxLayout
         return most;
     }
 
+    /// <summary>
+    /// The least size along one axis (the width when <paramref name="row"/>) the element can be given
+    /// in <paramref name="room"/>: its set size, else its minimum; for a box that keeps its content
+    /// (<see cref="Box.KeepsContent"/>) no less than what it shows needs: what its
+    /// arranger states, its children's least sizes along its flow, or its text (a wrapped text at its
+    /// <see cref="Label.LeastLines"/>, any other on one line, whatever else it may shrink to).
+    /// </summary>
+    public float Least(Element e, Vector2 room, bool row)
+    {
+        var box = e.Box;
+        if (box is null) return 0;
+        var l = row ? box.Width : box.Height;
+        if (l.Mode == Sizing.Fixed) return l.Value;
+        if (l.Mode == Sizing.Percent) return l.Clamp(l.Value * (row ? room.X : room.Y));
+        if (!box.KeepsContent) return l.Min;
+        var pad = row ? box.Padding.Horizontal : box.Padding.Vertical;
+        var inner = Vector2.Max(Vector2.Zero, room - new Vector2(box.Padding.Horizontal, box.Padding.Vertical));
+        float content;
+        if (box.Arranger is { } arranger)
+        {
+            var least = arranger.Least(e, inner, this);
+            content = row ? least.X : least.Y;
+        }
+        else content = LeastContent(e, box, inner, row);
+        return l.Clamp(content + pad);
+    }
+
+    private float LeastContent(Element e, Box box, Vector2 room, bool row)
+    {
+        var children = e.Children;
+        var along = (box.Flow == Flow.Row && row) || (box.Flow == Flow.Column && !row);
+        float sum = 0, most = 0;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!TakesRoom(c)) continue;
+            var least = Least(c, room, row);
+            sum += least;
+            most = MathF.Max(most, least);
+            count++;
+        }
+        if (count > 0)
+        {
+            // A wrap's height is that of its lines at the width it has.
+            if (box.Flow == Flow.Wrap && !row) return WrapLines(e, box, room, arrange: false, default).Y;
+            return along ? sum + box.Gap * (count - 1) : most;
+        }
+        if (e.Label is not { } label) return 0;
+        if (row) return label.WordWrap ? 0 : MeasureText(label, float.PositiveInfinity).X;
+        var text = MeasureText(label, room.X);
+        if (!label.WordWrap || label.LeastLines <= 0) return text.Y;
+        var line = label.FontSize * label.FontScale * TextScale * label.LineSpacing;
+        return MathF.Min(text.Y, label.LeastLines * line);
+    }
+
     /// <summary>A label's text size: one line, or wrapped to the width when it wraps.</summary>
     public Vector2 MeasureText(Label label, float width)
     {
@@ -116,11 +181,12 @@ public sealed class BoxLayout
         var wrapAt = label.WordWrap ? width : float.PositiveInfinity;
         // A label keeps its last measure: the same text at the same size and width measures the same.
         ref var kept = ref label.Measure;
-        if (ReferenceEquals(kept.Text, label.Text) && kept.Size == size && kept.Width == wrapAt && kept.Spacing == label.LineSpacing && ReferenceEquals(kept.Glyphs, Glyphs))
+        if (ReferenceEquals(kept.Text, label.Text) && ReferenceEquals(kept.Reserved, label.ReservedText) && kept.Size == size && kept.Width == wrapAt && kept.Spacing == label.LineSpacing && ReferenceEquals(kept.Glyphs, Glyphs))
             return kept.Result;
         var (lines, widest) = TextWrap.Lines(Glyphs, label.Text, size, wrapAt);
+        if (label.ReservedText is { } reserved) widest = MathF.Max(widest, TextWrap.Lines(Glyphs, reserved, size, wrapAt).Widest);
         var result = new Vector2(widest, lines * size * label.LineSpacing);
-        kept = new Label.KeptMeasure(label.Text, size, wrapAt, label.LineSpacing, Glyphs, result);
+        kept = new Label.KeptMeasure(label.Text, label.ReservedText, size, wrapAt, label.LineSpacing, Glyphs, result);
         return result;
     }
 
@@ -145,9 +211,7 @@ public sealed class BoxLayout
         var units = e.Size / e.Scale;
         var inner = new RectF(pad.Left, pad.Top, MathF.Max(0, units.X - pad.Horizontal), MathF.Max(0, units.Y - pad.Vertical));
         if (box?.Arranger is { } arranger) arranger.Arrange(e, inner, this);
-        else if (box?.Flow is Flow.Row or Flow.Column) ArrangeLine(e, box, inner, box.Flow == Flow.Row);
-        else if (box?.Flow == Flow.Wrap) WrapLines(e, box, new Vector2(inner.Width, inner.Height), arrange: true, inner);
-        else ArrangeStack(e, box, inner);
+        else ArrangeFlow(e, inner);
 
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
@@ -156,6 +220,15 @@ public sealed class BoxLayout
             if (c.Box is { Anchor: { } anchor } floating && c.ActiveSelf) Float(c, floating, anchor, inner);
             else if (c.Box is null && c.Children.Count > 0) ArrangeChildren(c);
         }
+    }
+
+    /// <summary>Places the element's boxed children inside <paramref name="inner"/> by its flow, as if it had no arranger of its own.</summary>
+    public void ArrangeFlow(Element e, RectF inner)
+    {
+        var box = e.Box;
+        if (box?.Flow is Flow.Row or Flow.Column) ArrangeLine(e, box, inner, box.Flow == Flow.Row);
+        else if (box?.Flow == Flow.Wrap) WrapLines(e, box, new Vector2(inner.Width, inner.Height), arrange: true, inner);
+        else ArrangeStack(e, box, inner);
     }
 
     /// <summary>Children on top of one another, each sized on its own and aligned in the whole room.</summary>
@@ -199,14 +272,14 @@ public sealed class BoxLayout
             var c = children[i];
             if (!TakesRoom(c)) continue;
             var l = row ? c.Box!.Width : c.Box!.Height;
-            var size = l.Mode == Sizing.Grow ? l.Min : Main(Measure(c, room), row);
+            var size = l.Mode == Sizing.Grow ? Least(c, room, row) : Main(Measure(c, room), row);
             scratch[k++] = size;
             used += size;
             if (l.Mode == Sizing.Grow) weights += l.Value;
         }
         var spare = mainRoom - used;
         if (spare > 0 && weights > 0) spare = ShareGrowth(children, start, row, spare, weights);
-        else if (spare < 0) spare = Shrink(children, start, row, -spare);
+        else if (spare < 0) spare = Shrink(children, start, row, -spare, room);
 
         // Placed along the flow, the block aligned when nothing grew into the spare room.
         var align = row ? box.AlignX : box.AlignY;
@@ -264,8 +337,37 @@ public sealed class BoxLayout
         return spare;
     }
 
-    /// <summary>Takes <paramref name="deficit"/> from the children in proportion to what each has above its minimum.</summary>
-    private float Shrink(IReadOnlyList<Element> children, int start, bool row, float deficit)
+    /// <summary>
+    /// Takes <paramref name="deficit"/> from the children towards their minimums: those that give way
+    /// first (<see cref="Box.GiveWay"/>, highest first) down to their minimums before the next, and
+    /// children of one rank in proportion to what each has above its minimum.
+    /// </summary>
+    private float Shrink(IReadOnlyList<Element> children, int start, bool row, float deficit, Vector2 room)
+    {
+        var rank = int.MaxValue;
+        while (deficit > 0.001f && NextRank(children, rank) is { } next)
+        {
+            rank = next;
+            deficit = ShrinkRank(children, start, row, deficit, rank, room);
+        }
+        return -deficit;
+    }
+
+    /// <summary>The highest give-way rank below <paramref name="below"/>, or none.</summary>
+    private static int? NextRank(IReadOnlyList<Element> children, int below)
+    {
+        int? best = null;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!TakesRoom(c)) continue;
+            var r = c.Box!.GiveWay;
+            if (r < below && (best is null || r > best)) best = r;
+        }
+        return best;
+    }
+
+    private float ShrinkRank(IReadOnlyList<Element> children, int start, bool row, float deficit, int rank, Vector2 room)
     {
         var slack = 0f;
         var k = start;
@@ -273,20 +375,21 @@ public sealed class BoxLayout
         {
             var c = children[i];
             if (!TakesRoom(c)) continue;
-            slack += MathF.Max(0, scratch[k++] - Main(c.Box!, row).Min);
+            var index = k++;
+            if (c.Box!.GiveWay == rank) slack += MathF.Max(0, scratch[index] - Least(c, room, row));
         }
-        if (slack <= 0) return -deficit;
+        if (slack <= 0) return deficit;
         var part = MathF.Min(1, deficit / slack);
         k = start;
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
             if (!TakesRoom(c)) continue;
-            var min = Main(c.Box!, row).Min;
-            scratch[k] -= MathF.Max(0, scratch[k] - min) * part;
-            k++;
+            var index = k++;
+            if (c.Box!.GiveWay != rank) continue;
+            scratch[index] -= MathF.Max(0, scratch[index] - Least(c, room, row)) * part;
         }
-        return MathF.Min(0, slack - deficit);
+        return MathF.Max(0, deficit - slack);
     }
 
     /// <summary>Lines of children left to right, broken where the width runs out or a child asks; each line aligned on its own.</summary>

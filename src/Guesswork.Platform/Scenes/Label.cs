@@ -30,11 +30,17 @@ public sealed class Label
     /// <summary>Draw smaller, down to half size, when the text would not fit the element.</summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>A text whose width the label keeps even while it shows a narrower one (a counter as wide as its widest number), so a change never moves it.</summary>
+    public string? ReservedText { get; set; }
+
+    /// <summary>A wrapped text may be given as few as this many lines' height when room is short (it is then drawn smaller to fit); 0 keeps all its lines.</summary>
+    public int LeastLines { get; set; }
+
     /// <summary>Extra space between lines, as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 
     /// <summary>The layout's last measure of this label, used again while nothing it depends on changes.</summary>
     internal KeptMeasure Measure;
 
-    internal readonly record struct KeptMeasure(string? Text, float Size, float Width, float Spacing, IGlyphMetrics? Glyphs, System.Numerics.Vector2 Result);
+    internal readonly record struct KeptMeasure(string? Text, string? Reserved, float Size, float Width, float Spacing, IGlyphMetrics? Glyphs, System.Numerics.Vector2 Result);
 }
