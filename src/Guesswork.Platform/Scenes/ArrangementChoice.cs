@@ -11,12 +11,12 @@ namespace Guesswork.Platform.Scenes;
 /// </summary>
 public sealed class ArrangementChoice : IBoxArranger
 {
-    private readonly (string Name, Action Apply)[] options;
-    private (float, float, float, float, object?) decidedFor = (-1, -1, -1, -1, null);
+    private readonly (string Name, Action<Vector2> Apply)[] options;
+    private (float, float, float, float, int) decidedFor = (-1, -1, -1, -1, 0);
     private int applied = -1;
 
-    /// <param name="options">The arrangements: each sets the boxes under this one up for itself.</param>
-    public ArrangementChoice(params (string Name, Action Apply)[] options)
+    /// <param name="options">The arrangements: each sets this box (its flow, its padding) and the boxes under it up for itself, for the box's size.</param>
+    public ArrangementChoice(params (string Name, Action<Vector2> Apply)[] options)
     {
         if (options.Length == 0) throw new ArgumentException("A choice needs at least one arrangement.", nameof(options));
         this.options = options;
@@ -28,19 +28,14 @@ public sealed class ArrangementChoice : IBoxArranger
     /// <summary>The order to try the arrangements in, for the room given (indexes into the options); all in the given order by default.</summary>
     public Func<Vector2, IReadOnlyList<int>>? Order { get; set; }
 
-    /// <summary>What, besides the room, the choice depends on (the text shown, say); compared by value.</summary>
-    public Func<object?>? ContentKey { get; set; }
+    /// <summary>What, besides the room, the choice depends on (the text shown, say), as a number that changes with it.</summary>
+    public Func<int>? ContentKey { get; set; }
+
+    public List<string> Trials { get; } = [];
 
     /// <summary>The arrangement in use.</summary>
     public string Chosen => applied < 0 ? options[0].Name : options[applied].Name;
 
-    /// <summary>Sets the arrangement up without laying it out (before the first layout, or in a test).</summary>
-    public void Use(string name)
-    {
-        var i = Array.FindIndex(options, o => o.Name == name);
-        if (i < 0) throw new ArgumentException($"No arrangement is named {name}.", nameof(name));
-        Apply(i);
-    }
 
     // The box is measured as its arrangement in use lays it out, by the layout that last arranged it.
     private BoxLayout? layout;
@@ -50,40 +45,38 @@ public sealed class ArrangementChoice : IBoxArranger
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {
         this.layout = layout;
-        var key = (inner.Width, inner.Height, layout.TextScale, layout.UnitsPerPixel, ContentKey?.Invoke());
-        if (applied >= 0 && KeyEquals(key, decidedFor))
+        var size = box.Size / box.Scale;
+        var key = (size.X, size.Y, layout.TextScale, layout.UnitsPerPixel, ContentKey?.Invoke() ?? 0);
+        if (applied >= 0 && key == decidedFor)
         {
             layout.ArrangeFlow(box, inner);
             return;
         }
         decidedFor = key;
-        var order = Order?.Invoke(new Vector2(inner.Width, inner.Height));
+        Trials.Clear();
+        var order = Order?.Invoke(size);
         var count = order?.Count ?? options.Length;
         var (best, bestShort) = (-1, float.PositiveInfinity);
         for (var k = 0; k < count; k++)
         {
             var i = order?[k] ?? k;
-            Try(i, box, inner, layout);
+            Try(i, box, layout);
             var s = Shortfall(layout);
+            Trials.Add($"{options[i].Name}={s:0.#}");
             if (s < bestShort - 0.01f) (best, bestShort) = (i, s);
             if (s <= 0.01f) break;
         }
-        if (best != applied) Try(best, box, inner, layout);
+        if (best != applied) Try(best, box, layout);
     }
 
-    private void Try(int i, Element box, RectF inner, BoxLayout layout)
+    /// <summary>Sets an arrangement up and lays the box's children out in it, inside the padding it set.</summary>
+    private void Try(int i, Element box, BoxLayout layout)
     {
-        Apply(i);
-        layout.ForgetMeasures();
-        layout.ArrangeFlow(box, inner);
-    }
-
-    private void Apply(int i)
-    {
-        options[i].Apply();
+        var size = box.Size / box.Scale;
+        options[i].Apply(size);
         applied = i;
+        layout.ForgetMeasures();
+        var pad = box.Box?.Padding ?? default;
+        layout.ArrangeFlow(box, new RectF(pad.Left, pad.Top, MathF.Max(0, size.X - pad.Horizontal), MathF.Max(0, size.Y - pad.Vertical)));
     }
-
-    private static bool KeyEquals((float, float, float, float, object?) a, (float, float, float, float, object?) b) =>
-        a.Item1 == b.Item1 && a.Item2 == b.Item2 && a.Item3 == b.Item3 && a.Item4 == b.Item4 && Equals(a.Item5, b.Item5);
 }

@@ -119,6 +119,9 @@ public sealed class Box
     /// </summary>
     public bool KeepsContent { get; set; }
 
+    /// <summary>A growing box starts from what its content wishes (rather than from its least) before it takes a share of the spare room.</summary>
+    public bool GrowsFromContent { get; set; }
+
     /// <summary>When its line is short of room, a box of a higher rank shrinks to its minimum before one of a lower rank gives anything.</summary>
     public int GiveWay { get; set; }
 
@@ -131,6 +134,9 @@ public interface IBoxArranger
 {
     /// <summary>The content size the box wants when it may take up to <paramref name="room"/>.</summary>
     Vector2 Measure(Element box, Vector2 room);
+
+    /// <summary>The content size the box wants, for an arranger whose wish depends on the text scale or the pixel size.</summary>
+    Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Measure(box, room);
 
     /// <summary>The least content size the box can be given without cutting what it shows (keys still big enough to hit, say); none by default.</summary>
     Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Vector2.Zero;

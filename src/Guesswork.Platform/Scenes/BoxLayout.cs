@@ -90,7 +90,7 @@ public sealed class BoxLayout
     };
 
     private Vector2 Content(Element e, Box box, Vector2 room) =>
-        box.Arranger is { } arranger ? arranger.Measure(e, room) : FlowContent(e, box, room);
+        box.Arranger is { } arranger ? arranger.Measure(e, room, this) : FlowContent(e, box, room);
 
     /// <summary>What the box's children want laid out in its flow, as if it had no arranger of its own.</summary>
     public Vector2 FlowContent(Element e, Box box, Vector2 room)
@@ -113,9 +113,40 @@ public sealed class BoxLayout
         }
         if (count == 0) return e.Label is { } label ? MeasureText(label, room.X) : Vector2.Zero;
         var gaps = box.Gap * (count - 1);
+        if (row && box.KeepsContent) return new Vector2(sum + gaps, RowHeightAtShares(children, room, box.Gap));
         if (row) return new Vector2(sum + gaps, most.Y);
         if (column) return new Vector2(most.X, sum + gaps);
         return most;
+    }
+
+    /// <summary>
+    /// A row's height when its growing children get their shares of the width (wrapped text in them
+    /// is as tall as that width makes it), the others their own widths.
+    /// </summary>
+    private float RowHeightAtShares(IReadOnlyList<Element> children, Vector2 room, float gap, bool least = false)
+    {
+        float taken = -gap, weights = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!TakesRoom(c)) continue;
+            taken += gap;
+            if (c.Box!.Width.Mode == Sizing.Grow) weights += c.Box.Width.Value;
+            else taken += Measure(c, room).X;
+        }
+        var spare = MathF.Max(0, room.X - taken);
+        var tallest = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!TakesRoom(c)) continue;
+            var l = c.Box!.Width;
+            var width = l.Mode == Sizing.Grow && weights > 0 ? l.Clamp(spare * l.Value / weights) : Measure(c, room).X;
+            var h = least ? Least(c, room with { X = width }, false)
+                : l.Mode == Sizing.Grow && weights > 0 ? MeasureHeightAt(c, width, room.Y, null) : Measure(c, room).Y;
+            tallest = MathF.Max(tallest, h);
+        }
+        return tallest;
     }
 
     /// <summary>
@@ -148,6 +179,7 @@ public sealed class BoxLayout
     private float LeastContent(Element e, Box box, Vector2 room, bool row)
     {
         var children = e.Children;
+        if (box.Flow == Flow.Row && !row) return RowHeightAtShares(children, room, box.Gap, least: true);
         var along = (box.Flow == Flow.Row && row) || (box.Flow == Flow.Column && !row);
         float sum = 0, most = 0;
         var count = 0;
@@ -272,7 +304,7 @@ public sealed class BoxLayout
             var c = children[i];
             if (!TakesRoom(c)) continue;
             var l = row ? c.Box!.Width : c.Box!.Height;
-            var size = l.Mode == Sizing.Grow ? Least(c, room, row) : Main(Measure(c, room), row);
+            var size = l.Mode == Sizing.Grow && !c.Box.GrowsFromContent ? Least(c, room, row) : Main(Measure(c, room), row);
             scratch[k++] = size;
             used += size;
             if (l.Mode == Sizing.Grow) weights += l.Value;

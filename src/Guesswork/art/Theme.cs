@@ -133,17 +133,14 @@ public static class Theme
         /// <summary>The monster's square in a tall window, where the answer board has the first claim on room.</summary>
         public const float FigureTall = 330;
 
-        /// <summary>Letter keys: the widest they grow, and their height over their width.</summary>
+        /// <summary>Letter keys: the widest they grow at text size 100 % (they grow with the text), and their height over their width.</summary>
         public const float KeyLargest = 104, KeyAspect = 1.15f;
 
-        /// <summary>The board's column is never narrower than this in a wide window: room for the longest word at a readable tile.</summary>
-        public const float BoardLeastWidth = 700;
+        /// <summary>When room is short: the narrowest key and the shortest answer tile, in window pixels, and the monster's least side as a share of the window's shorter side.</summary>
+        public const float KeyLeastPixels = 32, TileLeastPixels = 24, FigureLeastShare = 0.15f;
 
-        /// <summary>In a tall window the board, keys and hint keep at least this much height; the monster and the clue give way first.</summary>
-        public const float BoardColumnLeastHeight = 660;
-
-        /// <summary>The widest answer tile, in a wide and in a tall window.</summary>
-        public const float TileLargestWide = 124, TileLargestTall = 112;
+        /// <summary>The widest answer tile at text size 100 % (it grows with the text).</summary>
+        public const float TileLargest = 120;
 
         /// <summary>The hint button: its least size, and the bulb at its left.</summary>
         public const float HintWidth = 560, HintHeight = 132, HintBulb = 88;
@@ -156,5 +153,8 @@ public static class Theme
 
         /// <summary>Room kept at the bottom for the banner: under the play screen's left column in a wide window; across the window in a tall or nearly square one, on the menus and under dialog cards.</summary>
         public const float BannerRoom = 125, BannerRoomTall = 150;
+
+        /// <summary>The banner in a wide window's bottom-left corner, from the window's edge to its right end, with a gap.</summary>
+        public const float BannerCornerWidth = 900;
     }
 }

@@ -7,8 +7,9 @@ namespace Guesswork.Keyboard;
 /// <summary>
 /// Arranges the letter keys as a keyboard: rows of the given lengths, each centred under the one
 /// above, every key the same size with a gap around it, as large as the room allows up to
-/// <see cref="Theme.Size.KeyLargest"/>. The keys' letters (and their marks') are scaled with the keys,
-/// which already grow with the room. Looks only: the keys are the box's children in row order.
+/// <see cref="Theme.Size.KeyLargest"/> times the text scale, and never under
+/// <see cref="Theme.Size.KeyLeastPixels"/> window pixels wide when room is short. The keys' letters
+/// (and their marks') are scaled with the keys. Looks only: the keys are the box's children in row order.
 /// </summary>
 public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
 {
@@ -23,15 +24,21 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
     /// <summary>The key width of the last arrangement.</summary>
     public float Key { get; private set; }
 
-    public Vector2 Measure(Element box, Vector2 room)
-    {
-        var key = KeyFor(room);
-        return new Vector2(RowWidth(widest, key), BlockHeight(key));
-    }
+    public Vector2 Measure(Element box, Vector2 room) => Measure(box, room, new BoxLayout());
+
+    /// <summary>The keys as large as the width allows: in a column they wish for no more height than that gives.</summary>
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(KeyFor(room with { Y = float.PositiveInfinity }, layout.TextScale));
+
+    public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Block(LeastKey(layout));
+
+    /// <summary>The narrowest key a player can still hit easily, in the layout's units.</summary>
+    public static float LeastKey(BoxLayout layout) => Theme.Size.KeyLeastPixels * layout.UnitsPerPixel;
+
+    private Vector2 Block(float key) => new(RowWidth(widest, key), BlockHeight(key));
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {
-        var key = Key = KeyFor(new Vector2(inner.Width, inner.Height));
+        var key = Key = KeyFor(new Vector2(inner.Width, inner.Height), layout.TextScale);
         var height = key * Theme.Size.KeyAspect;
         var y = inner.Y + (inner.Height - BlockHeight(key)) / 2;
         var keys = box.Children;
@@ -50,12 +57,12 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
     }
 
     /// <summary>The widest key at which the widest row fits the width and the rows fit the height.</summary>
-    private float KeyFor(Vector2 room)
+    private float KeyFor(Vector2 room, float textScale)
     {
         var byWidth = room.X / (widest + (widest - 1) * Gap);
         var rows = rowLengths.Length;
         var byHeight = room.Y / (rows * Theme.Size.KeyAspect + (rows - 1) * Gap);
-        return MathF.Max(0, MathF.Min(Theme.Size.KeyLargest, MathF.Min(byWidth, byHeight)));
+        return MathF.Max(0, MathF.Min(Theme.Size.KeyLargest * textScale, MathF.Min(byWidth, byHeight)));
     }
 
     private static float RowWidth(int keys, float key) => keys * key + (keys - 1) * key * Gap;

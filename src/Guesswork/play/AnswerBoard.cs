@@ -1,4 +1,5 @@
 using System.Numerics;
+using Guesswork.Art;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Play;
@@ -34,6 +35,29 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
     public float Tile { get; private set; }
 
     public Vector2 Measure(Element box, Vector2 room) => room;
+
+    /// <summary>As wide as the room, as tall as the rows at the largest tile the width allows.</summary>
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout)
+    {
+        var tile = Fit(room.X, float.PositiveInfinity, LargestTile * layout.TextScale);
+        Pack(tile, room.X);
+        return new Vector2(room.X, BlockHeight(tile));
+    }
+
+    /// <summary>The rows at the least readable tile, as wide as the longest row needs.</summary>
+    public Vector2 Least(Element box, Vector2 room, BoxLayout layout)
+    {
+        var tile = LeastTile(layout);
+        Pack(tile, room.X);
+        var widest = 0f;
+        for (var r = 0; r < rows; r++) widest = MathF.Max(widest, RowWidth(rowStarts[r], rowStarts[r + 1], tile));
+        return new Vector2(widest, BlockHeight(tile));
+    }
+
+    /// <summary>The narrowest tile whose height a player still reads at a glance, in the layout's units.</summary>
+    public static float LeastTile(BoxLayout layout) => Theme.Size.TileLeastPixels * layout.UnitsPerPixel / TileAspect;
+
+    private float BlockHeight(float tile) => rows * tile * TileAspect + (rows - 1) * tile * RowGap;
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {

@@ -15,11 +15,13 @@ public sealed class FigureStand(Element figure, Element ground) : IBoxArranger
     // Where the ground lies, in the figure's sides from its top-left corner.
     private static readonly RectF GroundAt = new(0, 0.8f, 1, 0.19f);
 
-    public Vector2 Measure(Element box, Vector2 room)
-    {
-        var side = Side(room);
-        return new Vector2(side, side);
-    }
+    /// <summary>The least side of the monster: a share of the window's shorter side, in units (the shorter side is always the same number of them).</summary>
+    public const float LeastSide = Theme.Size.FigureLeastShare * ScreenFit.ShortSide;
+
+    public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => new(LeastSide, LeastSide);
+
+    /// <summary>The monster wishes for no more than its least: it grows into whatever room the other blocks leave.</summary>
+    public Vector2 Measure(Element box, Vector2 room) => new(LeastSide, LeastSide);
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {

@@ -9,7 +9,7 @@ public static partial class PlayScene
     /// <summary>The figure box holds all twelve monsters, six stacked parts each, every part hidden until a miss shows it; the hearts of the tries left stand under it.</summary>
     private static Element Figure(Element status, GameManager game)
     {
-        var stand = Ui.Group(status, "figureStand").Sized(Length.Grow(), Length.Grow(min: Theme.Size.FigureSmallest));
+        var stand = Ui.Group(status, "figureStand").Sized(Length.Grow(), Length.Grow()).WithBox(b => b.KeepsContent = true);
         var (ground, box) = (stand.Add(new Element("figureGround") { Picture = Ground }), stand.Add(new Element("figure")));
         stand.Box!.Arranger = new FigureStand(box, ground);
         // The flat shadow of the player's monster stands where it will appear; each miss fills in a part of it.
@@ -29,7 +29,7 @@ public static partial class PlayScene
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
         // The tries are shown as well as told: a row of hearts under the monster.
         var hearts = new Element[6];
-        var pips = Ui.Group(status, "triesHearts").Flowing(Flow.Row, Theme.Space.S).WithBox(b => b.Self = Align.Center);
+        var pips = Ui.Group(status, "triesHearts").Flowing(Flow.Row, Theme.Space.S).WithBox(b => (b.Self, b.KeepsContent) = (Align.Center, true));
         for (var i = 0; i < hearts.Length; i++)
             hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Fixed(Theme.Size.Heart);
         pips.AddComponent(new TriesPips(game, hearts));

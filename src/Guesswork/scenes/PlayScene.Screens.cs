@@ -10,14 +10,14 @@ public static partial class PlayScene
     /// <summary>NEXT WORD looks the same on both end cards, so the way on is found at a glance.</summary>
     private static readonly ButtonStyle NextWordStyle = ButtonStyle.Primary;
 
-    /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top; returns the lose card, which the window's shape places.</summary>
-    private static Element EndScreens(Element root, GameManager game)
+    /// <summary>Win, lose, rating and unlock screens, in that order so the later ones lie on top, each card centred over the dimmed screen.</summary>
+    private static void EndScreens(Element root, GameManager game)
     {
-        var (win, lose) = (WinScreen(root, game), LoseScreen(root, game));
+        var win = WinScreen(root, game);
+        LoseScreen(root, game);
         // The rating and unlock cards come up over the win card: all three are one size, so none shows around another.
         Element[] stacked = [win, RatingPrompt(root, game), UnlockScreen(root, game)];
         foreach (var card in stacked) card.Box!.SameHeightAs = stacked;
-        return lose;
     }
 
     /// <summary>A card of the end screens' one width, its content centred both ways.</summary>
@@ -51,18 +51,15 @@ public static partial class PlayScene
         return card;
     }
 
-    private static Element LoseScreen(Element root, GameManager game)
+    private static void LoseScreen(Element root, GameManager game)
     {
-        // The dimming is light, so the finished monster stays in view beside or above the card.
-        var (screen, card) = Ui.Dialog(root, "loseScreen", "OUT OF TRIES!");
-        (game.loseScreen = KeepClearOfEdges(screen)).Fill = Theme.DimLight;
-        card.Aligned(Align.Center, Align.Start);
+        var (screen, card) = EndCard(root, "loseScreen", "OUT OF TRIES!");
+        game.loseScreen = screen;
         Ui.Text(card, "answerCaption", "THE ANSWER WAS", Theme.Text.Small, Theme.InkSoft);
         game.correctAnswerText = Ui.Text(card, "correctAnswerText", "", Theme.Text.Heading, Theme.Title, wrap: true);
         game.categoryTypeV2 = Ui.Text(card, "categoryTypeV2", "ALL TOPICS", Theme.Text.Small, Theme.InkSoft);
         Ui.Button(card, "closeLoseScreenButForRetry", "WATCH A VIDEO: +2 TRIES", game.closeLoseScreenButForRetry, ButtonStyle.Go, Theme.Text.Body);
         Ui.Button(card, "closeLoseScreen", "NEXT WORD", game.closeLoseScreen, NextWordStyle).AsPrimary().Closes(screen);
-        return card;
     }
 
     private static Element RatingPrompt(Element root, GameManager game)

@@ -8,7 +8,7 @@ using Guesswork.Play;
 namespace Guesswork.Scenes;
 
 /// <summary>The play scene: the bar and the counters across the top, then the monster and the clue beside the board, keys and hint
-/// in a wide window, above them in a tall one; the end-of-question screens lie over everything.</summary>
+/// or above them, whichever fits the window and the text size (<see cref="Arrangements"/>); the end-of-question screens lie over everything.</summary>
 public static partial class PlayScene
 {
     public static void Build(Scene scene, GameRuntime runtime)
@@ -18,35 +18,23 @@ public static partial class PlayScene
         var game = new GameManager();
         var keyboard = new keyPressedScript();
 
-        var play = Ui.Column(root, "play", Theme.Space.S, Edges.All(Theme.Space.M));
+        var play = Ui.Column(root, "play", Theme.Space.S, Edges.All(Theme.Space.S)).WithBox(b => b.KeepsContent = true);
+        PlayBlocks? blocks = null;
+        play.Box!.Arranger = new SmallerWhenShort(() => Overflow(blocks!));
         TopBar(play, game, menu);
         Stats(play, game);
-        var body = Ui.Row(play, "body", Theme.Space.L);
-        var left = Ui.Column(body, "left");
-        var status = Figure(Ui.Column(left, "status", Theme.Space.S), game);
-        ClueCard(left, game);
-        var right = Ui.Column(body, "right");
+        var body = Ui.Group(play, "body").Growing().WithBox(b => b.KeepsContent = true);
+        var left = Ui.Group(body, "left").WithBox(b => b.KeepsContent = true);
+        var status = Figure(Ui.Column(left, "status", Theme.Space.S).WithBox(b => b.KeepsContent = true), game);
+        var clueSide = Ui.Group(left, "clueSide").Flowing(Flow.Column, Theme.Space.S).WithBox(b => b.KeepsContent = true);
+        var clue = ClueCard(clueSide, game);
+        var right = Ui.Column(body, "right", Theme.Space.S).Aligned(Align.Center, Align.Center).WithBox(b => b.KeepsContent = true);
         var board = Board(right, game);
-        Keys(right, keyboard);
-        HintButton(right, game, keyboard);
-        var loseCard = EndScreens(root, game); // beside the monster in a wide window, below it in a tall one
-
-        play.Arranged = area =>
-        {
-            var wide = area.IsWide;
-            // Nearly square windows keep the banner's strip across the bottom, wider ones only under the left column.
-            var bannerAcross = !wide || area.Aspect == Aspect.Standard;
-            play.Box!.Padding = Edges.All(Theme.Space.M) with { Bottom = bannerAcross ? Theme.Size.BannerRoomTall : Theme.Space.M };
-            (body.Box!.Flow, body.Box.Gap) = wide ? (Flow.Row, Theme.Space.L) : (Flow.Column, Theme.Space.S);
-            left.Box!.Height = wide ? Length.Grow() : Length.Fit();
-            left.Box.Padding = default(Edges) with { Bottom = bannerAcross ? 0 : Theme.Size.BannerRoom - Theme.Space.M };
-            // The board's column is wide enough for the longest word; in a tall window the monster gives way before the board.
-            right.Sized(wide ? Length.Percent(0.45f, min: Theme.Size.BoardLeastWidth) : Length.Grow(), Length.Grow(min: wide ? 0 : Theme.Size.BoardColumnLeastHeight));
-            status.Box!.Height = Length.Grow(min: Theme.Size.FigureSmallest + HeartsRow, max: wide ? float.PositiveInfinity : Theme.Size.FigureTall + HeartsRow);
-            game.infoBlock.Label!.FontScale = (wide ? Theme.Text.Clue : Theme.Text.ClueTall) / GameManager.FactFontSize;
-            board.LargestTile = wide ? Theme.Size.TileLargestWide : Theme.Size.TileLargestTall;
-            loseCard.Box!.Anchor = wide ? new(1, 0.5f) : new(0.5f, 1);
-        };
+        var keys = Keys(right, keyboard);
+        var hint = HintButton(right, game, keyboard);
+        blocks = new PlayBlocks(body, left, status, clueSide, clue, right, board, keys, hint, game);
+        body.Box!.Arranger = Arrangements(blocks);
+        EndScreens(root, game);
 
         root.Add(new Element("GameManager")).AddComponent(game);
         root.Add(new Element("keyboard")).AddComponent(keyboard);
@@ -77,10 +65,14 @@ public static partial class PlayScene
         game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0");
     }
 
-    private static void ClueCard(Element left, GameManager game)
+    /// <summary>The clue card: its title and the fact, which may give way to two lines drawn smaller when room is short.</summary>
+    private static Element ClueCard(Element left, GameManager game)
     {
-        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S));
-        Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft);
-        game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true);
+        var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S)).WithBox(b => b.KeepsContent = true);
+        Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft).WithBox(b => b.KeepsContent = true);
+        game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true).WithBox(b => b.KeepsContent = true);
+        var fact = game.infoBlock.Label!;
+        (fact.FontScale, fact.LeastLines) = (Theme.Text.Clue / GameManager.FactFontSize, 2);
+        return card;
     }
 }
