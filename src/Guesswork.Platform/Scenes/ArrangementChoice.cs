@@ -31,8 +31,6 @@ public sealed class ArrangementChoice : IBoxArranger
     /// <summary>What, besides the room, the choice depends on (the text shown, say), as a number that changes with it.</summary>
     public Func<int>? ContentKey { get; set; }
 
-    public List<string> Trials { get; } = [];
-
     /// <summary>The arrangement in use.</summary>
     public string Chosen => applied < 0 ? options[0].Name : options[applied].Name;
 
@@ -53,7 +51,6 @@ public sealed class ArrangementChoice : IBoxArranger
             return;
         }
         decidedFor = key;
-        Trials.Clear();
         var order = Order?.Invoke(size);
         var count = order?.Count ?? options.Length;
         var (best, bestShort) = (-1, float.PositiveInfinity);
@@ -62,7 +59,6 @@ public sealed class ArrangementChoice : IBoxArranger
             var i = order?[k] ?? k;
             Try(i, box, layout);
             var s = Shortfall(layout);
-            Trials.Add($"{options[i].Name}={s:0.#}");
             if (s < bestShort - 0.01f) (best, bestShort) = (i, s);
             if (s <= 0.01f) break;
         }

@@ -199,7 +199,8 @@ public sealed class BoxLayout
             return along ? sum + box.Gap * (count - 1) : most;
         }
         if (e.Label is not { } label) return 0;
-        if (row) return label.WordWrap ? 0 : MeasureText(label, float.PositiveInfinity).X;
+        // A wrapped text is at least as wide as its widest word: each on a line of its own.
+        if (row) return label.WordWrap ? TextWrap.Lines(Glyphs, label.Text, label.FontSize * label.FontScale * TextScale, 0).Widest : MeasureText(label, float.PositiveInfinity).X;
         var text = MeasureText(label, room.X);
         if (!label.WordWrap || label.LeastLines <= 0) return text.Y;
         var line = label.FontSize * label.FontScale * TextScale * label.LineSpacing;

@@ -65,6 +65,9 @@ public sealed class Element
     /// <summary>How much larger than its size this element's text is drawn, from the last layout (see <see cref="ScalesText"/>).</summary>
     public float TextScale { get; internal set; } = 1f;
 
+    /// <summary>The most this element and its children take of the player's text scale (a screen that holds larger text only up to what its window allows); no limit by default.</summary>
+    public float MaxTextScale { get; set; } = float.PositiveInfinity;
+
     /// <summary>
     /// Moves slowly and on its own (the scenery): a host may draw its motion on a steady beat, all such
     /// elements together, instead of each time one of them crosses a pixel.

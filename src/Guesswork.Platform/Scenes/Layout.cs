@@ -26,7 +26,7 @@ public static class Layout
             e.Size.X * scale, e.Size.Y * scale);
         e.ScreenRect = rect;
         e.ScreenScale = scale;
-        if (e.Parent is { } up) e.TextScale = up.TextScale * (up.ScalesText ? up.Scale : 1f);
+        if (e.Parent is { } up) e.TextScale = MathF.Min(up.TextScale, e.MaxTextScale) * (up.ScalesText ? up.Scale : 1f);
         var childScale = scale * e.Scale;
         var childOrigin = new Vector2(rect.X, rect.Y);
         // A box that arranges its own children (the answer board) keeps its grid only as data.

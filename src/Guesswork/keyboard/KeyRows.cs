@@ -31,8 +31,11 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
 
     public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Block(LeastKey(layout));
 
-    /// <summary>The narrowest key a player can still hit easily, in the layout's units.</summary>
-    public static float LeastKey(BoxLayout layout) => Theme.Size.KeyLeastPixels * layout.UnitsPerPixel;
+    /// <summary>A key width the keys keep at least when room is short (their width at a smaller text size, say); 0 for none.</summary>
+    public float Floor { get; set; }
+
+    /// <summary>The narrowest key a player can still hit easily, in the layout's units, or the floor when larger.</summary>
+    public float LeastKey(BoxLayout layout) => MathF.Max(Floor, Theme.Size.KeyLeastPixels * layout.UnitsPerPixel);
 
     private Vector2 Block(float key) => new(RowWidth(widest, key), BlockHeight(key));
 

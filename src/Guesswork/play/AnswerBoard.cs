@@ -54,8 +54,11 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
         return new Vector2(widest, BlockHeight(tile));
     }
 
-    /// <summary>The narrowest tile whose height a player still reads at a glance, in the layout's units.</summary>
-    public static float LeastTile(BoxLayout layout) => Theme.Size.TileLeastPixels * layout.UnitsPerPixel / TileAspect;
+    /// <summary>A tile width the board keeps at least when room is short (its width at a smaller text size, say); 0 for none.</summary>
+    public float Floor { get; set; }
+
+    /// <summary>The narrowest tile whose height a player still reads at a glance, in the layout's units, or the floor when larger.</summary>
+    public float LeastTile(BoxLayout layout) => MathF.Max(Floor, Theme.Size.TileLeastPixels * layout.UnitsPerPixel / TileAspect);
 
     private float BlockHeight(float tile) => rows * tile * TileAspect + (rows - 1) * tile * RowGap;
 

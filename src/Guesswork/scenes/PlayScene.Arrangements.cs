@@ -36,8 +36,7 @@ public static partial class PlayScene
         {
             Order = size => size.X >= size.Y * 1.2f ? WideFirst : TallFirst,
             Shortfall = layout => Shortfall(b, layout),
-            // A new question brings a new clue and a new name: both are new strings.
-            ContentKey = () => HashCode.Combine(RuntimeHelpers.GetHashCode(b.Game.infoBlock.Label!.Text), RuntimeHelpers.GetHashCode(GameManager.theNameToGuess ?? "")),
+            ContentKey = () => ContentKey(b),
         };
         return choice;
     }
@@ -86,42 +85,55 @@ public static partial class PlayScene
     private static float BannerBand(bool corner) => (corner ? Theme.Size.BannerRoom : Theme.Size.BannerRoomTall) - Theme.Space.S;
 
     /// <summary>How far the arranged blocks fall short of their needs (weighted) and of their wishes.</summary>
-    private static float Shortfall(PlayBlocks b, BoxLayout layout)
+    private static float Shortfall(PlayBlocks b, BoxLayout layout) => Need(b, layout) * NeedOverWish + Wish(b, layout);
+
+    /// <summary>
+    /// How far, in units, the arranged blocks fall short of what they need: the monster its least
+    /// side, the clue its title and two lines and all its text at four fifths of its size, tiles and
+    /// keys their least (or the floor the text size keeps them at), and every block inside the body.
+    /// </summary>
+    private static float Need(PlayBlocks b, BoxLayout layout)
     {
         var figure = b.Status.Find("figure")!;
         var fact = b.Game.infoBlock;
         var whole = layout.MeasureText(fact.Label!, fact.Size.X).Y;
         var line = fact.Label!.FontSize * fact.Label.FontScale * layout.TextScale * fact.Label.LineSpacing;
-        // The clue needs its title and two lines, and all of its text at no less than four fifths of its size.
-        var readable = WholeAt(layout, fact, ClueLeastShrink);
-        var need = Under(figure.Size.X, FigureStand.LeastSide)
+        var (readable, widest) = WholeAt(layout, fact, ClueLeastShrink);
+        var need = Under(figure.Size.X, FigureStand.LeastSide) + Under(fact.Size.X, widest)
             + Under(fact.Size.Y, MathF.Max(readable, MathF.Min(whole, fact.Label.LeastLines * line)))
-            + Under(b.Board.Tile, AnswerBoard.LeastTile(layout))
-            + Under(b.Keys.Key, KeyRows.LeastKey(layout));
+            + Under(b.Board.Tile, b.Board.LeastTile(layout))
+            + Under(b.Keys.Key, b.Keys.LeastKey(layout));
         var pad = b.Body.Box!.Padding;
         var inside = new RectF(0, 0, b.Body.Size.X, b.Body.Size.Y - pad.Bottom);
         foreach (var block in (ReadOnlySpan<Element>)[b.Status, b.Clue, b.Right, b.Hint, b.Tiles, b.KeyBlock])
             need += Outside(RectIn(block, b.Body), inside);
-        // Wishes: the clue whole, a row of keys and a word of tiles at the size they grow to.
-        var wish = 4 * Under(fact.Size.Y, whole)
+        return need;
+    }
+
+    /// <summary>How far the clue falls short of showing whole, and a row of keys and a word of tiles of the size they grow to.</summary>
+    private static float Wish(PlayBlocks b, BoxLayout layout)
+    {
+        var fact = b.Game.infoBlock;
+        return 4 * Under(fact.Size.Y, layout.MeasureText(fact.Label!, fact.Size.X).Y)
             + 10 * Under(b.Keys.Key, Theme.Size.KeyLargest * layout.TextScale)
             + 8 * Under(b.Board.Tile, Theme.Size.TileLargest * layout.TextScale);
-        Debug.Add($"fig {figure.Size.X:0} fact {fact.Size.Y:0}/{readable:0}/{whole:0} tile {b.Board.Tile:0}/{AnswerBoard.LeastTile(layout):0} key {b.Keys.Key:0}/{KeyRows.LeastKey(layout):0} need {need:0.#} wish {wish:0}");
-        return need * NeedOverWish + wish;
     }
+
+    /// <summary>What the play screen's arrangement depends on besides its room: a new question brings a new clue and a new name, both new strings.</summary>
+    private static int ContentKey(PlayBlocks b) =>
+        HashCode.Combine(RuntimeHelpers.GetHashCode(b.Game.infoBlock.Label!.Text), RuntimeHelpers.GetHashCode(GameManager.theNameToGuess ?? ""));
 
     /// <summary>The least share of its size the clue's text may be drawn at to fit its card.</summary>
     private const float ClueLeastShrink = 0.8f;
 
-    /// <summary>The height of a wrapped text drawn at a share of its size, at its element's width.</summary>
-    private static float WholeAt(BoxLayout layout, Element e, float share)
+    /// <summary>The height and widest line of a wrapped text drawn at a share of its size, at its element's width.</summary>
+    private static (float Height, float Widest) WholeAt(BoxLayout layout, Element e, float share)
     {
         var l = e.Label!;
         var size = l.FontSize * l.FontScale * layout.TextScale * share;
-        return TextWrap.Lines(layout.Glyphs, l.Text, size, e.Size.X).Count * size * l.LineSpacing;
+        var (lines, widest) = TextWrap.Lines(layout.Glyphs, l.Text, size, e.Size.X);
+        return (lines * size * l.LineSpacing, widest);
     }
-
-    public static readonly List<string> Debug = [];
 
     private static float Under(float size, float least) => MathF.Max(0, least - size);
 

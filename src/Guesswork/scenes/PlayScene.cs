@@ -20,7 +20,7 @@ public static partial class PlayScene
 
         var play = Ui.Column(root, "play", Theme.Space.S, Edges.All(Theme.Space.S)).WithBox(b => b.KeepsContent = true);
         PlayBlocks? blocks = null;
-        play.Box!.Arranger = new SmallerWhenShort(() => Overflow(blocks!));
+        play.Box!.Arranger = new PlayFit(() => blocks!);
         TopBar(play, game, menu);
         Stats(play, game);
         var body = Ui.Group(play, "body").Growing().WithBox(b => b.KeepsContent = true);
