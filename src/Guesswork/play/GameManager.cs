@@ -33,8 +33,11 @@ public sealed partial class GameManager : Component
     public static string theNameToGuess = "";
 
     public string theFacts = "";
-    public readonly Element[] characters = new Element[24];
-    public readonly Element[] underscores = new Element[24];
+    public readonly Element[] characters = new Element[MostLetters];
+    public readonly Element[] underscores = new Element[MostLetters];
+
+    /// <summary>The longest name the board holds, spaces included.</summary>
+    public const int MostLetters = 24;
     public readonly Element[] figureParts = new Element[6];
     public readonly Element[] theMonstersAqua1 = new Element[6];
     public readonly Element[] theMonstersAqua2 = new Element[6];

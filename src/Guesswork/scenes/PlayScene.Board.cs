@@ -59,6 +59,8 @@ public static partial class PlayScene
         var button = Ui.Button(right, "hintButton", "HINTS X 10", keyboard.hintButton, ButtonStyle.Fun)
             .Sized(Length.Fit(min: Theme.Size.HintWidth), Length.Fit(min: Theme.Size.HintHeight))
             .WithBox(b => (b.Padding, b.Self, b.KeepsContent) = (Edges.Symmetric(bulbRoom, Theme.Space.S), Align.Center, true));
+        // As wide as any count up to 99 needs, so a spent hint never moves it.
+        button.Label!.ReservedText = Counts(GameManager.HintsLabel, 99);
         var inset = (Theme.Size.HintHeight - Theme.Size.HintBulb) / 2;
         button.Add(new Element("hintBulb", Theme.Space.M, inset, Theme.Size.HintBulb, Theme.Size.HintBulb) { Picture = Icons.Bulb, BlocksPointer = false });
         keyboard.hintBox = game.hintsCounter = game.hintsCounterV2 = button;

@@ -45,7 +45,7 @@ public static partial class PlayScene
     {
         var bar = Ui.Row(play, "topBar").Across().Aligned(Align.Start, Align.Center);
         Ui.Button(bar, "tableSelection", "\u2190", menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
-            .Sized(Length.Fixed(Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).Padded(default);
+            .Sized(Length.Fit(min: Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).Padded(Edges.Symmetric(Theme.Space.S, 0));
         game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Across();
         // The star, then the number as wide as its digits.
         var wins = Ui.Panel(bar, "wins", Theme.Sun).Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight))
@@ -54,16 +54,23 @@ public static partial class PlayScene
         game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
     }
 
-    /// <summary>The three counters as chips of one text size, in a line under the bar (two lines where it is narrow).</summary>
+    /// <summary>
+    /// The three counters as chips of one text size, in a line under the bar (more where it is
+    /// narrow); each chip is as wide as the widest text it can show, so a changing number moves
+    /// neither it nor its neighbours.
+    /// </summary>
     private static void Stats(Element play, GameManager game)
     {
-        var stats = Ui.Group(play, "stats").Across().Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start);
-        Element Chip(string name, string text) => Ui.Text(stats, name, text, Theme.Text.Hud)
-            .With(c => (c.Fill, c.Roundness, c.Box!.Padding) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS)));
-        game.attemptsRemainingText = Chip("attemptsRemainingText", "TRIES LEFT: 6");
-        game.wordLengthText = Chip("wordLengthText", "WORD LENGTH: 0");
-        game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0");
+        var stats = Ui.Group(play, "stats").Across().Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start).WithBox(b => b.KeepsContent = true);
+        Element Chip(string name, string text, string widest) => Ui.Text(stats, name, text, Theme.Text.Hud)
+            .With(c => (c.Fill, c.Roundness, c.Box!.Padding, c.Label!.ReservedText) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS), widest));
+        game.attemptsRemainingText = Chip("attemptsRemainingText", "TRIES LEFT: 6", Counts("TRIES LEFT: ", 6) + "\n" + Counts("TRIES LEFT:", 6));
+        game.wordLengthText = Chip("wordLengthText", "WORD LENGTH: 0", Counts("WORD LENGTH: ", GameManager.MostLetters));
+        game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0", Counts("CORRECT COUNT: ", GameManager.MostLetters));
     }
+
+    /// <summary>Every text a counter can show, one a line: the prefix and each number up to <paramref name="most"/>.</summary>
+    internal static string Counts(string prefix, int most) => string.Join('\n', Enumerable.Range(0, most + 1).Select(n => prefix + n));
 
     /// <summary>The clue card: its title and the fact, which may give way to two lines drawn smaller when room is short.</summary>
     private static Element ClueCard(Element left, GameManager game)
