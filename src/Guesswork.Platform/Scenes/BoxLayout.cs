@@ -203,8 +203,11 @@ public sealed class BoxLayout
         if (row) return label.WordWrap ? TextWrap.Lines(Glyphs, label.Text, label.FontSize * label.FontScale * TextScale, 0).Widest : MeasureText(label, float.PositiveInfinity).X;
         var text = MeasureText(label, room.X);
         if (!label.WordWrap || label.LeastLines <= 0) return text.Y;
-        var line = label.FontSize * label.FontScale * TextScale * label.LineSpacing;
-        return MathF.Min(text.Y, label.LeastLines * line);
+        var size = label.FontSize * label.FontScale * TextScale;
+        var fewest = MathF.Min(text.Y, label.LeastLines * size * label.LineSpacing);
+        if (label.LeastShare <= 0) return fewest;
+        var smaller = size * label.LeastShare;
+        return MathF.Max(fewest, TextWrap.Lines(Glyphs, label.Text, smaller, room.X).Count * smaller * label.LineSpacing);
     }
 
     /// <summary>A label's text size: one line, or wrapped to the width when it wraps.</summary>

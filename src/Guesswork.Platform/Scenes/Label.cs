@@ -36,6 +36,9 @@ public sealed class Label
     /// <summary>A wrapped text may be given as few as this many lines' height when room is short (it is then drawn smaller to fit); 0 keeps all its lines.</summary>
     public int LeastLines { get; set; }
 
+    /// <summary>When room is short a wrapped text still keeps the height its whole text takes at this share of its size (0 for none), if that is more than its least lines.</summary>
+    public float LeastShare { get; set; }
+
     /// <summary>Extra space between lines, as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 

@@ -124,6 +124,9 @@ public static class Theme
         /// <summary>A screen's top bar: the width of its corner buttons (the way back, the settings), the bar's height and an icon in it.</summary>
         public const float BackWidth = 150, BarHeight = 116, BarIcon = 60;
 
+        /// <summary>The play screen's top bar, a little lower: the play screen has the most to hold.</summary>
+        public const float PlayBarHeight = 100;
+
         /// <summary>A heart of the tries left.</summary>
         public const float Heart = 48;
 
@@ -143,7 +146,7 @@ public static class Theme
         public const float TileLargest = 120;
 
         /// <summary>The hint button: its least size, and the bulb at its left.</summary>
-        public const float HintWidth = 560, HintHeight = 132, HintBulb = 88;
+        public const float HintWidth = 560, HintHeight = 112, HintBulb = 80;
 
         /// <summary>The win, rating and unlock cards, one width for all three.</summary>
         public const float EndCardWidth = 920;

@@ -27,9 +27,13 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
     public Vector2 Measure(Element box, Vector2 room) => Measure(box, room, new BoxLayout());
 
     /// <summary>The keys as large as the width allows: in a column they wish for no more height than that gives.</summary>
-    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(KeyFor(room with { Y = float.PositiveInfinity }, layout.TextScale));
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(KeyFor(room with { Y = float.PositiveInfinity }, layout.TextScale), Theme.Size.KeyAspect);
 
-    public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Block(LeastKey(layout));
+    /// <summary>The least keys, squared off: where room is short keys lose height before width.</summary>
+    public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Block(LeastKey(layout), LeastAspect);
+
+    /// <summary>A key's height over its width where room is short.</summary>
+    private const float LeastAspect = 1f;
 
     /// <summary>A key width the keys keep at least when room is short (their width at a smaller text size, say); 0 for none.</summary>
     public float Floor { get; set; }
@@ -37,13 +41,23 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
     /// <summary>The narrowest key a player can still hit easily, in the layout's units, or the floor when larger.</summary>
     public float LeastKey(BoxLayout layout) => MathF.Max(Floor, Theme.Size.KeyLeastPixels * layout.UnitsPerPixel);
 
-    private Vector2 Block(float key) => new(RowWidth(widest, key), BlockHeight(key));
+    private Vector2 Block(float key, float aspect) => new(RowWidth(widest, key), BlockHeight(key, aspect));
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {
-        var key = Key = KeyFor(new Vector2(inner.Width, inner.Height), layout.TextScale);
+        var key = KeyFor(new Vector2(inner.Width, inner.Height), layout.TextScale);
         var height = key * Theme.Size.KeyAspect;
-        var y = inner.Y + (inner.Height - BlockHeight(key)) / 2;
+        var least = LeastKey(layout);
+        if (key < least)
+        {
+            // Squatter keys keep their width: as tall as the rows fit, never less than square.
+            var byWidth = inner.Width / (widest + (widest - 1) * Gap);
+            key = MathF.Min(least, byWidth);
+            var rows = rowLengths.Length;
+            height = Math.Clamp((inner.Height - (rows - 1) * key * Gap) / rows, key * LeastAspect, key * Theme.Size.KeyAspect);
+        }
+        Key = key;
+        var y = inner.Y + (inner.Height - BlockHeight(key, height / MathF.Max(key, 1e-3f))) / 2;
         var keys = box.Children;
         var next = 0;
         foreach (var length in rowLengths)
@@ -70,7 +84,7 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
 
     private static float RowWidth(int keys, float key) => keys * key + (keys - 1) * key * Gap;
 
-    private float BlockHeight(float key) => rowLengths.Length * key * Theme.Size.KeyAspect + (rowLengths.Length - 1) * key * Gap;
+    private float BlockHeight(float key, float aspect) => rowLengths.Length * key * aspect + (rowLengths.Length - 1) * key * Gap;
 
     // Drawn sizes follow the key, whatever the text scale: the letters are already the keys' own.
     private static void ScaleLetters(Element key, float height, float textScale)

@@ -50,14 +50,17 @@ public static partial class PlayScene
         // The banner fits under the left column only when that column is wider than the banner.
         var leftWidth = (b.Body.Size.X - Theme.Space.L) / (1 + RightWeight);
         var underLeft = corner && leftWidth >= Theme.Size.BannerCornerWidth;
-        var band = underLeft ? 0 : BannerBand(corner);
+        var band = underLeft ? 0 : BannerBand(b, corner);
         b.Body.Flowing(Flow.Row, Theme.Space.L, default(Edges) with { Bottom = band });
-        b.Left.Flowing(Flow.Column, Theme.Space.S, default(Edges) with { Bottom = underLeft ? BannerBand(corner) : 0 })
+        b.Left.Flowing(Flow.Column, Theme.Space.S, default(Edges) with { Bottom = underLeft ? BannerBand(b, corner) : 0 })
             .Sized(Length.Grow(), Length.Grow()).Aligned(Align.Stretch, Align.Center).WithBox(x => x.GrowsFromContent = false);
         b.Status.Sized(Length.Grow(), Length.Grow(max: Theme.Size.FigureLargest + HeartsRow));
         HintUnderKeys(b, true);
         b.Right.Sized(Length.Grow(RightWeight), Length.Grow()).WithBox(x => x.GiveWay = 0);
     }
+
+    /// <summary>The monster's column beside the clue: four hearts wide.</summary>
+    private const float NarrowStatus = 4 * Theme.Size.Heart + 3 * Theme.Space.S;
 
     /// <summary>The board's column against the monster's in two columns: it holds the widest things.</summary>
     private const float RightWeight = 1.25f;
@@ -65,10 +68,14 @@ public static partial class PlayScene
     /// <summary>One column: the board, keys and hint take what they wish first, the monster and the clue the rest.</summary>
     private static void Stacked(PlayBlocks b, bool beside)
     {
-        b.Body.Flowing(Flow.Column, Theme.Space.S, default(Edges) with { Bottom = BannerBand(BannerInCorner(b)) });
+        // Beside the clue is the arrangement for short rooms: its gaps are the smallest.
+        var gap = beside ? Theme.Space.XS : Theme.Space.S;
+        b.Body.Flowing(Flow.Column, gap, default(Edges) with { Bottom = BannerBand(b, BannerInCorner(b)) });
+        b.ClueSide.Box!.Gap = gap;
         b.Left.Flowing(beside ? Flow.Row : Flow.Column, beside ? Theme.Space.M : Theme.Space.S).Sized(Length.Grow(), Length.Grow())
             .Aligned(beside ? Align.Center : Align.Stretch, Align.Center).WithBox(x => (x.GiveWay, x.GrowsFromContent) = (0, true));
-        b.Status.Sized(beside ? Length.Fit(max: Theme.Size.FigureLargest) : Length.Grow(), Length.Grow(max: Theme.Size.FigureLargest + HeartsRow));
+        // Beside the clue the monster's column is narrow, its hearts in two rows, so the clue has the width.
+        b.Status.Sized(beside ? Length.Fixed(NarrowStatus) : Length.Grow(), Length.Grow(max: Theme.Size.FigureLargest + HeartsRow));
         HintUnderKeys(b, !beside);
         b.Right.Sized(Length.Grow(), Length.Fit()).WithBox(x => x.GiveWay = 0);
     }
@@ -77,12 +84,13 @@ public static partial class PlayScene
     private static void HintUnderKeys(PlayBlocks b, bool underKeys)
     {
         if (underKeys != ReferenceEquals(b.Hint.Parent, b.Right)) (underKeys ? b.Right : b.ClueSide).Add(b.Hint);
+        if (underKeys) b.ClueSide.Box!.Gap = Theme.Space.S;
         b.ClueSide.Sized(Length.Grow(), Length.Fit()).Aligned(Align.Stretch, Align.Center);
         b.Clue.Sized(Length.Grow(), Length.Fit());
     }
 
-    /// <summary>The room kept at the bottom of the body for the banner, the play column's own padding already there.</summary>
-    private static float BannerBand(bool corner) => (corner ? Theme.Size.BannerRoom : Theme.Size.BannerRoomTall) - Theme.Space.S;
+    /// <summary>The room kept at the bottom of the body for the banner, the play column's own padding already there, in the column's units (the banner is not drawn smaller with it).</summary>
+    private static float BannerBand(PlayBlocks b, bool corner) => (corner ? Theme.Size.BannerRoom : Theme.Size.BannerRoomTall) / b.Body.Parent!.Scale - Theme.Space.S;
 
     /// <summary>How far the arranged blocks fall short of their needs (weighted) and of their wishes.</summary>
     private static float Shortfall(PlayBlocks b, BoxLayout layout) => Need(b, layout) * NeedOverWish + Wish(b, layout);
@@ -105,9 +113,14 @@ public static partial class PlayScene
             + Under(b.Keys.Key, b.Keys.LeastKey(layout));
         var pad = b.Body.Box!.Padding;
         var inside = new RectF(0, 0, b.Body.Size.X, b.Body.Size.Y - pad.Bottom);
-        foreach (var block in (ReadOnlySpan<Element>)[b.Status, b.Clue, b.Right, b.Hint, b.Tiles, b.KeyBlock])
+        // The left column may keep the banner's room at its own bottom.
+        var insideLeft = inside with { Height = inside.Height - b.Left.Box!.Padding.Bottom };
+        foreach (var block in (ReadOnlySpan<Element>)[b.Status, b.ClueSide, b.Clue])
+            need += Outside(RectIn(block, b.Body), insideLeft);
+        foreach (var block in (ReadOnlySpan<Element>)[b.Right, b.Hint, b.Tiles, b.KeyBlock])
             need += Outside(RectIn(block, b.Body), inside);
-        return need;
+        var over = Overflow(b);
+        return need + MathF.Max(0, over.X) + MathF.Max(0, over.Y);
     }
 
     /// <summary>How far the clue falls short of showing whole, and a row of keys and a word of tiles of the size they grow to.</summary>

@@ -29,7 +29,8 @@ public static partial class PlayScene
         for (var k = 0; k < game.monsterImages.Length; k++) game.monsterImages[k] = MonsterArt.UnlockPicture(k);
         // The tries are shown as well as told: a row of hearts under the monster.
         var hearts = new Element[6];
-        var pips = Ui.Group(status, "triesHearts").Flowing(Flow.Row, Theme.Space.S).WithBox(b => (b.Self, b.KeepsContent) = (Align.Center, true));
+        var pips = Ui.Group(status, "triesHearts").Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start)
+            .WithBox(b => (b.Self, b.KeepsContent) = (Align.Center, true));
         for (var i = 0; i < hearts.Length; i++)
             hearts[i] = pips.Add(new Element("triesHeart" + i) { Picture = Icons.Heart, BlocksPointer = false }).Fixed(Theme.Size.Heart);
         pips.AddComponent(new TriesPips(game, hearts));

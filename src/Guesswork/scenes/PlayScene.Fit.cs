@@ -57,6 +57,8 @@ public static partial class PlayScene
                     return;
                 }
             }
+            // No larger size fits: back to the arrangement found at 100 %.
+            b.Keys.Floor = b.Board.Floor = 0;
         }
 
         /// <summary>The scale at which the column, laid out in the larger room it then has, fits the window.</summary>

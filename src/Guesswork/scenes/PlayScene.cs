@@ -45,10 +45,10 @@ public static partial class PlayScene
     {
         var bar = Ui.Row(play, "topBar").Across().Aligned(Align.Start, Align.Center);
         Ui.Button(bar, "tableSelection", "\u2190", menu.tableSelection, ButtonStyle.Soft, Theme.Text.Heading)
-            .Sized(Length.Fit(min: Theme.Size.BackWidth), Length.Fit(min: Theme.Size.BarHeight)).Padded(Edges.Symmetric(Theme.Space.S, 0));
+            .Sized(Length.Fit(min: Theme.Size.BackWidth), Length.Fit(min: Theme.Size.PlayBarHeight)).Padded(Edges.Symmetric(Theme.Space.S, 0));
         game.categoryType = Ui.Text(bar, "categoryType", "ALL TOPICS", Theme.Text.Heading, Theme.Title).Across();
         // The star, then the number as wide as its digits.
-        var wins = Ui.Panel(bar, "wins", Theme.Sun).Sized(Length.Fit(), Length.Fit(min: Theme.Size.BarHeight))
+        var wins = Ui.Panel(bar, "wins", Theme.Sun).Sized(Length.Fit(), Length.Fit(min: Theme.Size.PlayBarHeight))
             .Flowing(Flow.Row, Theme.Space.S, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
         wins.Add(new Element("winsStar") { Picture = Icons.Star }).Fixed(Theme.Size.BarIcon);
         game.winCounter = Ui.Text(wins, "winCounter", "0", Theme.Text.Heading);
@@ -63,7 +63,7 @@ public static partial class PlayScene
     {
         var stats = Ui.Group(play, "stats").Across().Flowing(Flow.Wrap, Theme.Space.S).Aligned(Align.Center, Align.Start).WithBox(b => b.KeepsContent = true);
         Element Chip(string name, string text, string widest) => Ui.Text(stats, name, text, Theme.Text.Hud)
-            .With(c => (c.Fill, c.Roundness, c.Box!.Padding, c.Label!.ReservedText) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.M, Theme.Space.XS), widest));
+            .With(c => (c.Fill, c.Roundness, c.Box!.Padding, c.Label!.ReservedText) = (Theme.Cream, Theme.Size.Corner, Edges.Symmetric(Theme.Space.S, Theme.Space.XS), widest));
         game.attemptsRemainingText = Chip("attemptsRemainingText", "TRIES LEFT: 6", Counts("TRIES LEFT: ", 6) + "\n" + Counts("TRIES LEFT:", 6));
         game.wordLengthText = Chip("wordLengthText", "WORD LENGTH: 0", Counts("WORD LENGTH: ", GameManager.MostLetters));
         game.CorrectCounterText = Chip("CorrectCounterText", "CORRECT COUNT: 0", Counts("CORRECT COUNT: ", GameManager.MostLetters));
@@ -72,14 +72,14 @@ public static partial class PlayScene
     /// <summary>Every text a counter can show, one a line: the prefix and each number up to <paramref name="most"/>.</summary>
     internal static string Counts(string prefix, int most) => string.Join('\n', Enumerable.Range(0, most + 1).Select(n => prefix + n));
 
-    /// <summary>The clue card: its title and the fact, which may give way to two lines drawn smaller when room is short.</summary>
+    /// <summary>The clue card: its title and the fact, which gives way, when room is short, down to its whole text at four fifths of its size (or two lines, drawn smaller, where even that will not fit).</summary>
     private static Element ClueCard(Element left, GameManager game)
     {
         var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S)).WithBox(b => b.KeepsContent = true);
         Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft).WithBox(b => b.KeepsContent = true);
         game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true).WithBox(b => b.KeepsContent = true);
         var fact = game.infoBlock.Label!;
-        (fact.FontScale, fact.LeastLines) = (Theme.Text.Clue / GameManager.FactFontSize, 2);
+        (fact.FontScale, fact.LeastLines, fact.LeastShare) = (Theme.Text.Clue / GameManager.FactFontSize, 2, ClueLeastShrink);
         return card;
     }
 }
