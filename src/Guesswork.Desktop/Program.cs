@@ -88,6 +88,9 @@ namespace Guesswork.Desktop
             {
                 // Test and screenshot runs keep no window size of their own, so they cannot change the player's.
                 var window = WindowKeeper.For(prefs.Folder, options.Size, keep: options.ScriptFile is null && options.ScreenshotFile is null, log);
+                // The stored display settings, the text size given for this run in their place; kept again as the player changes them.
+                var stored = SettingsFile.Load(prefs.Folder, log);
+                var display = options.TextScale is { } asked ? stored with { TextScale = asked } : stored;
                 var system = new DesktopSystem(log);
                 var audio = new RaylibAudioDevice(log);
                 Task<GameRuntime>? runtime = null;
@@ -104,7 +107,9 @@ namespace Guesswork.Desktop
                             System = system,
                             Audio = audio,
                         }, options.Ads);
-                        var built = new GameRuntime(game.Scenes, services) { TextScale = options.TextScale };
+                        var built = new GameRuntime(game.Scenes, services);
+                        built.UseDisplay(display, byPlayer: false);
+                        built.DisplayChanged += SettingsFile.Keeper(prefs.Folder, stored, display, log);
                         built.AtEndOfFrame(prefs.Flush);
                         game.Attach(built);
                         built.SetWindowSize(window.OpeningSize.Width, window.OpeningSize.Height);

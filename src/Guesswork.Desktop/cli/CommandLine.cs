@@ -22,8 +22,8 @@ public sealed record Options
     /// <summary>The window size asked for; null opens the window as it was last kept.</summary>
     public (int Width, int Height)? Size { get; init; }
 
-    /// <summary>How much larger every label is drawn, 1 to 2.</summary>
-    public float TextScale { get; init; } = 1f;
+    /// <summary>How much larger every label is drawn, 1 to 2, for this run only; null keeps the stored text size.</summary>
+    public float? TextScale { get; init; }
 }
 
 /// <summary>Reads the command line; a wrong flag is a <see cref="UsageException"/> with a message for the player.</summary>

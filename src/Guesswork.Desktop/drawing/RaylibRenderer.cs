@@ -191,8 +191,14 @@ public sealed class RaylibRenderer : IDisposable
             }
             else DrawShadow(r, depth, e.Roundness, shadow);
         }
+        if (face && e.Outline.A > 0) FillRect(Outset(rect, OutlineWidth), e.Roundness, e.Outline);
         if (face) FillRect(rect, e.Roundness, faceColor);
     }
+
+    /// <summary>How far an element's outline reaches outside its face, in reference units.</summary>
+    private const float OutlineWidth = 4;
+
+    private static RectF Outset(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static ButtonLook LookOf(Element e, ButtonLook inherited)
     {

@@ -98,7 +98,31 @@ public sealed class GameRuntime
     public float TextScale
     {
         get => Boxes.TextScale;
-        set => Boxes.TextScale = Math.Clamp(value, 1f, 2f);
+        set
+        {
+            Boxes.TextScale = Math.Clamp(value, 1f, 2f);
+            display = display with { TextScale = Boxes.TextScale };
+        }
+    }
+
+    private DisplaySettings display = DisplaySettings.Default;
+
+    /// <summary>The player's display settings in force: the text scale, reduced motion and high contrast.</summary>
+    public DisplaySettings Display => display;
+
+    /// <summary>Counts the changes of <see cref="Display"/>, so that looks made from it know when to be made again.</summary>
+    public int DisplayVersion { get; private set; }
+
+    /// <summary>Told every change the player makes to the display settings (the desktop keeps them in a file).</summary>
+    public event Action<DisplaySettings>? DisplayChanged;
+
+    /// <summary>Puts display settings in force at once: the text scale for the next layout, the rest for the looks and motions that read them.</summary>
+    public void UseDisplay(DisplaySettings settings, bool byPlayer = true)
+    {
+        TextScale = settings.TextScale;
+        display = settings with { TextScale = TextScale };
+        DisplayVersion++;
+        if (byPlayer) DisplayChanged?.Invoke(display);
     }
 
     /// <summary>Frame time of the last frame that delivered a pointer press or a key; 0 before any.</summary>

@@ -111,6 +111,9 @@ public sealed class Element
     /// <summary>A soft drop shadow this many reference pixels under the fill; 0 draws none.</summary>
     public float ShadowDepth { get; set; }
 
+    /// <summary>A solid line round the element's fill, just outside it (the high-contrast look); none while transparent.</summary>
+    public Rgba Outline { get; set; } = Rgba.Transparent;
+
     /// <summary>Corner roundness of the fill, 0 square to 1 fully round.</summary>
     public float Roundness { get; set; }
 

@@ -6,7 +6,8 @@ namespace Guesswork.Motion;
 /// A short animation of its element's drawn-only transform (<see cref="Element.VisualScale"/>,
 /// <see cref="Element.VisualOffset"/>), played from the start by <see cref="Play"/> and timed by the
 /// frame clock. It runs while its element is shown; once its time is up it leaves the element
-/// exactly at rest, so layout and hit tests never see it and nothing stays half-moved.
+/// exactly at rest, so layout and hit tests never see it and nothing stays half-moved. A player who
+/// asks for reduced motion sees every animation at rest from its start.
 /// </summary>
 public abstract class Tween : Component
 {
@@ -17,9 +18,14 @@ public abstract class Tween : Component
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Starts the animation again from its first pose.</summary>
+    /// <summary>Starts the animation again from its first pose; with reduced motion asked for, it is at rest at once.</summary>
     public void Play()
     {
+        if (Platform.Display.ReducedMotion)
+        {
+            Stop();
+            return;
+        }
         startedAt = Platform.Time.time;
         IsPlaying = true;
         Pose(0);

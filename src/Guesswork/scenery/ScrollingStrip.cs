@@ -21,6 +21,8 @@ public abstract class ScrollingStrip : Component
 
     protected override void Update()
     {
+        // With reduced motion asked for, the scenery stands still.
+        if (Platform.Display.ReducedMotion) return;
         var step = objectSpeed * Platform.Time.deltaTime;
         element.Translate(new Vector2(-step, 0));
         // Strictly less: a strip resting exactly on the threshold waits for the next step. The landing

@@ -8,11 +8,12 @@ namespace Guesswork.Scenes;
 /// <summary>The menu scenes: main menu, topic choice, settings and results, each on the backdrop with one menu controller; their shared pieces.</summary>
 public static partial class MenuScenes
 {
-    /// <summary>The backdrop, the kept services and the scene's menu controller, in that order.</summary>
+    /// <summary>The backdrop, the kept services, the high-contrast look and the scene's menu controller, in that order.</summary>
     internal static levelManagerMain Begin(Scene scene)
     {
         Backdrop.AddBackground(scene.Root);
         KeptServices.AddTo(scene);
+        scene.Root.Add(new Element("displayLook") { BlocksPointer = false }).AddComponent(new HighContrastLook());
         return scene.Root.Add(new Element("levelManagerMain")).AddComponent(new levelManagerMain());
     }
 

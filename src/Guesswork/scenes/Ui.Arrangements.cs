@@ -47,4 +47,16 @@ public static partial class Ui
 
     /// <summary>Grows across its parent (up to <paramref name="max"/>) at the height it needs.</summary>
     public static Element Across(this Element e, float max = float.PositiveInfinity) => e.Sized(Length.Grow(max: max), Length.Fit());
+
+    /// <summary>
+    /// Makes the element and every boxed element inside it keep what its content needs: texts are
+    /// never squeezed below their size, so every label of a row keeps one size, and what is too large
+    /// for the window is drawn smaller as a whole by the floating box that holds it.
+    /// </summary>
+    public static Element KeepingContent(this Element e)
+    {
+        foreach (var x in e.SelfAndDescendants())
+            if (x.Box is { } b) b.KeepsContent = true;
+        return e;
+    }
 }

@@ -103,8 +103,8 @@ public class KeyboardFocusTests
     [InlineData("quit question", "closeQuitConfirm", "Quit")]
     [InlineData("topic notice", "closeTablePanel")]
     [InlineData("topic choice", "allCategoriesNextLevel", "countryNextLevel", "animalNextLevel", "fruitNextLevel", "vegetablesLevel", "sportNextLevel", "mainMenu", "settings")]
-    [InlineData("settings", "MusicTurn", "FxTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")]
-    [InlineData("settings, landscape", "MusicTurn", "FxTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")] // the switches' card, then the column beside it
+    [InlineData("settings", "MusicTurn", "FxTurn", "textSizeDown", "textSizeUp", "reducedMotionTurn", "highContrastTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")]
+    [InlineData("settings, landscape", "MusicTurn", "textSizeDown", "textSizeUp", "FxTurn", "reducedMotionTurn", "highContrastTurn", "tutorialDetails", "reportCard", "a_rateOurGame", "mainMenu")] // the two cards' rows side by side, then the buttons under them
     [InlineData("results", "LoadLevel", "settings")]
     [InlineData("win card", "closeWinScreen")]
     [InlineData("rating prompt", "RateLater", "RateNever", "RateGame")]
