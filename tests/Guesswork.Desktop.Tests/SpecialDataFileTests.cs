@@ -17,7 +17,7 @@ public sealed class SpecialDataFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static readonly string[] Readers = ["progress", "window", "font beside the program", "font asked for", "script"];
+    private static readonly string[] Readers = ["progress", "window", "settings", "font beside the program", "font asked for", "script"];
 
     private static readonly Dictionary<string, string> Problems = new()
     {
@@ -43,6 +43,7 @@ public sealed class SpecialDataFileTests : IDisposable
         {
             "progress" => Path.Combine(folder, FilePreferenceStore.FileName),
             "window" => Path.Combine(folder, WindowFile.FileName),
+            "settings" => Path.Combine(folder, SettingsFile.FileName),
             "font beside the program" => Path.Combine(Directory.CreateDirectory(Path.Combine(folder, FontLocator.BundledFolder)).FullName, FontLocator.BundledFiles[0]),
             "font asked for" => Path.Combine(folder, "font.ttf"),
             _ => Path.Combine(folder, "play.script"),
@@ -76,6 +77,9 @@ public sealed class SpecialDataFileTests : IDisposable
                 return log.Lines[0];
             case "window":
                 Assert.Equal((WindowPlacement.FirstStart.Width, WindowPlacement.FirstStart.Height), WindowKeeper.For(folder, null, keep: true, log).OpeningSize);
+                return Assert.Single(log.Lines);
+            case "settings":
+                Assert.Equal(DisplaySettings.Default, SettingsFile.Load(folder, log));
                 return Assert.Single(log.Lines);
             case "font beside the program":
                 // The fonts fontconfig finds stand in.
