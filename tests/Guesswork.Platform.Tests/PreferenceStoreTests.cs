@@ -206,16 +206,17 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(host.Shown("saveNotice"));
         Assert.Equal("Progress can't be saved", host.Text("saveNotice"));
         var mark = journal.Mark;
-        host.Click("saveNotice").Key("Q");
+        host.Click("under").Key("Q");
         Assert.Equal(["under.Press", "keys.Key Q"], journal.Since(mark).Where(e => !e.EndsWith(".Update", StringComparison.Ordinal)));
-        // Centred at the top of the window, whatever its shape.
+        // Centred at the top of the window, whatever its shape, with the scene laid out under it.
         foreach (var (w, h) in new[] { (360, 640), (1280, 720), (2560, 1080) })
         {
             host.Runtime.SetWindowSize(w, h);
             host.Step();
-            var (notice, window) = (host.Get("saveNotice").ScreenRect, host.Runtime.Fit.Viewport);
+            var (notice, window, under) = (host.Get("saveNotice").ScreenRect, host.Runtime.Fit.Viewport, host.Get("under").ScreenRect);
             Assert.Equal(window.X + window.Width / 2, notice.X + notice.Width / 2, 0.5f);
             Assert.InRange(notice.Y, window.Y, window.Y + 100);
+            Assert.True(under.Y >= notice.Y + notice.Height, $"the notice at {notice} covers the scene's button at {under}");
         }
 
         Directory.Delete(PrefsFile + ".tmp");

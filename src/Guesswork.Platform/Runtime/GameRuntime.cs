@@ -441,9 +441,13 @@ public sealed class GameRuntime
         var viewport = Fit.Viewport;
         var size = Area.Size;
         Boxes.UnitsPerPixel = 1 / Fit.Scale;
+        // While the save notice shows, the scene is laid out in the room under its band, so the notice covers no title or control.
+        var band = saveNotice.ActiveSelf ? SaveNotice.Band : 0;
         foreach (var r in roots)
         {
-            Boxes.Run(r, size);
+            var scene = ReferenceEquals(r, ActiveScene?.Root);
+            if (scene) r.LocalPosition = new Vector2(0, band);
+            Boxes.Run(r, scene ? size - new Vector2(0, band) : size);
             Layout.Compute(r, viewport, TextScale);
         }
     }
