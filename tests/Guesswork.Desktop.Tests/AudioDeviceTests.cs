@@ -5,7 +5,9 @@ namespace Guesswork.Desktop.Tests;
 /// <summary>
 /// The real program with a sound device and without one. The sound system is pointed at a device
 /// of its own choosing through its per-user configuration, in a home folder made for the test: a
-/// "null" device that takes the sound and plays it nowhere, or a card that does not exist.
+/// "null" device that takes the sound and plays it nowhere, or a card that does not exist. A sound
+/// server running on the machine (a desktop's PulseAudio or PipeWire) is kept out of reach, or the
+/// game would rightly play through it instead.
 /// </summary>
 public sealed class AudioDeviceTests : IDisposable
 {
@@ -19,7 +21,17 @@ public sealed class AudioDeviceTests : IDisposable
         var home = Path.Combine(folder, "home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), config);
-        return new() { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") };
+        // A run folder of its own holds no server's socket; the server named is one that is not there, and none is started.
+        var runtime = Directory.CreateDirectory(Path.Combine(folder, "run"));
+        var client = Path.Combine(home, "pulse-client.conf");
+        File.WriteAllText(client, "autospawn = no\n");
+        return new()
+        {
+            ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
+            ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"), ["XDG_RUNTIME_DIR"] = runtime.FullName,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime.FullName, "no-server"), ["PULSE_CLIENTCONFIG"] = client,
+            ["PIPEWIRE_REMOTE"] = Path.Combine(runtime.FullName, "no-pipewire"), ["JACK_NO_START_SERVER"] = "1",
+        };
     }
 
     /// <summary>Turns the music on in the settings panel and clicks a few buttons, so both clips really play.</summary>
