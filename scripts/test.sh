@@ -14,7 +14,8 @@ dotnet restore Guesswork.slnx
 dotnet build Guesswork.slnx --no-restore -c Release
 
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Guesswork.slnx --no-build -c Release "$@"
+  # -noreset: the server does not start over each time its last window closes, which would refuse the next one.
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Guesswork.slnx --no-build -c Release "$@"
 else
   dotnet test Guesswork.slnx --no-build -c Release "$@"
 fi

@@ -98,8 +98,9 @@ public sealed unsafe class FontAtlas
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         image = default;
+        // The glyphs were read; only the graphics driver failed to take them.
         if (texture.Id == 0)
-            throw new FontMissingException($"The font {file} could not be loaded. {FontLocator.InstallHint}");
+            throw new WindowUnavailableException($"The graphics driver could not take the texture of the font {file}: the window's graphics did not start, or the graphics memory is full. Update the graphics driver, or close other programs and start the game again.");
         CoverageTexture.ReadAsCoverage(texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (levels != AtlasLevels.First)
