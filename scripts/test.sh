@@ -13,9 +13,11 @@ command -v dotnet >/dev/null || { echo "The .NET 10 SDK is needed (dotnet on PAT
 dotnet restore Guesswork.slnx
 dotnet build Guesswork.slnx --no-restore -c Release
 
+# A test that hangs fails the run after ten minutes, naming it, instead of stalling it.
+hang=(--blame-hang-timeout 10m --blame-hang-dump-type none)
 if [ -z "${DISPLAY:-}" ]; then
   # -noreset: the server does not start over each time its last window closes, which would refuse the next one.
-  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Guesswork.slnx --no-build -c Release "$@"
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Guesswork.slnx --no-build -c Release "${hang[@]}" "$@"
 else
-  dotnet test Guesswork.slnx --no-build -c Release "$@"
+  dotnet test Guesswork.slnx --no-build -c Release "${hang[@]}" "$@"
 fi

@@ -17,8 +17,11 @@ public sealed class PhysicalInputTests : IDisposable
         using var game = GameProcess.Start(screen.Environment(), "--demo", "--data-dir", DataDir, "--size", "540x960");
         Assert.True(screen.WaitForColour(x + 20, y + 20, "FFF6E0", TimeSpan.FromSeconds(30)), "the first demo scene never showed");
 
-        // The demo's button to the second scene, at half the reference size.
+        // The demo's button to the second scene, at half the reference size. The tap comes once the
+        // game has seen the pointer there (the button takes its hover look), as a player's would.
+        var idle = screen.Pixel(x + 160, y + 740);
         screen.MovePointer(x + 160, y + 740);
+        Assert.True(WaitFor(() => screen.Pixel(x + 160, y + 740) != idle, 10), "the button never showed the pointer over it");
         screen.Tap();
 
         Assert.True(screen.WaitForColour(x + 20, y + 20, "E3F2FD", TimeSpan.FromSeconds(10)), "the tap did not reach the button");

@@ -173,7 +173,12 @@ public class KeyboardFocusTests
     {
         var host = Open(where);
         host.Key("Tab");
-        while (Focused(host) != from) host.Key("Tab");
+        // Tab goes round the screen's buttons; a screen has far fewer than a hundred.
+        for (var tabs = 0; Focused(host) != from; tabs++)
+        {
+            Assert.True(tabs < 100, $"Tab never reached {from} in the {where}");
+            host.Key("Tab");
+        }
 
         Assert.Equal(to, Focused(host.Key(arrow)));
     }
