@@ -27,6 +27,8 @@ internal static class BannerStrip
             Roundness = chrome.Roundness,
             ShadowDepth = chrome.ShadowDepth,
             ScalesText = true,
+            // An advertisement drawn at its own size, in the band every screen keeps for it: its words keep their size too.
+            MaxTextScale = 1,
         });
         strip.Hide();
         Place(strip, BannerPosition.BottomCenter);

@@ -14,16 +14,17 @@ public static partial class MenuScenes
         var root = scene.Root;
         var menu = Begin(scene);
 
-        // The title and the mascot stand beside the buttons in a wide window, above them in a tall one.
-        var body = Ui.SideBySide(Page(root, "mainMenuPage"), "mainMenuBody", Theme.Space.L);
+        // The title and the mascot stand beside the buttons in a wide window, above them in a tall one; all of it is
+        // drawn smaller where the window cannot hold it at its size.
+        var body = Ui.SideBySide(Ui.FittedContent(Page(root, "mainMenuPage"), "mainMenuContent"), "mainMenuBody", Theme.Space.L);
         var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S);
         Ui.Text(brand, "title", "GUESSWORK", Theme.Text.Display, Theme.Title);
         Ui.Text(brand, "tagline", "Guess the name before the monster is complete!", Theme.Text.Body, Theme.InkSoft, wrap: true);
         var mascot = Ui.Fitted(brand, "mascot", new(Theme.Size.MascotWidth, Theme.Size.MascotHeight), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)));
         mascot.Parent!.Across();
 
-        // A little more than half a wide window, so two buttons fit side by side with their words.
-        var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column).Sized(Length.Grow(1.05f, max: Theme.Size.ButtonMaxWidth), Length.Fit());
+        // As wide as two buttons side by side with their words need.
+        var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column).Sized(Length.Fit(), Length.Fit());
         Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
         var pair = Ui.Line(buttons, "mainMenuPair1");
         Ui.Button(pair, "settingsMenuOpen", "SETTINGS", menu.settingsMenuOpen, ButtonStyle.Secondary);
@@ -32,6 +33,7 @@ public static partial class MenuScenes
         Ui.Button(pair, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
         Ui.Button(pair, "RateGame", "RATE US", menu.RateGame, ButtonStyle.Primary);
         Ui.Button(buttons, "quitGame", "QUIT", menu.quitGame, ButtonStyle.Soft).Box!.Width = Length.Grow(max: Theme.Size.ButtonMaxWidth / 2);
+        body.Parent!.KeepingContent();
 
         SettingsPanel(root, menu);
         ShopPanel(root, menu, runtime.Prefs.GetInt(StoredKeys.winCounter));

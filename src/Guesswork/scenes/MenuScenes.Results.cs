@@ -15,10 +15,10 @@ public static partial class MenuScenes
         var page = Page(root, "resultsPage");
         Header(page, "settings", menu.settings, "MY RESULTS", "Look how far you have come!");
 
-        // The card beside the way back into a game in a wide window, above it in a tall one.
-        var body = Ui.SideBySide(page, "resultsBody");
+        // The card beside the way back into a game in a wide window, above it in a tall one; drawn smaller where the window cannot hold it.
+        var body = Ui.SideBySide(Ui.FittedContent(page, "resultsContent"), "resultsBody");
         var board = new ResultsBoard();
-        var card = Ui.Panel(body, "resultsCard", gap: Theme.Space.S).Sized(Length.Grow(2, max: Theme.Size.PanelMaxWidth), Length.Fit());
+        var card = Ui.Panel(body, "resultsCard", gap: Theme.Space.S).Sized(Length.Fit(Theme.Size.CardMinWidth), Length.Fit());
         board.wins = Tally(card, "wins", "WINS", Icons.Star, "resultsWins", "0");
         board.hints = Tally(card, "hints", "HINTS", Icons.Bulb, "resultsHints", "0");
         var monsters = Ui.Line(card, "monstersLine");
@@ -37,6 +37,7 @@ public static partial class MenuScenes
 
         var loader = root.Add(new Element("levelLoader")).AddComponent(new levelLoader());
         Ui.Button(body, "LoadLevel", "KEEP PLAYING", () => loader.LoadLevel(runtime.SceneList.IndexOf(Game.Play)), ButtonStyle.Go).AsPrimary();
+        body.Parent!.KeepingContent();
         var loading = loader.loadingScreen = Ui.Screen(root, "loadingScreen").Aligned(Align.Center, Align.Center);
         Ui.Text(loading, "loadingText", "LOADING...", Theme.Text.Title, Theme.OnDark);
     }

@@ -19,9 +19,7 @@ public static partial class MenuScenes
         // The sound card and the display card side by side in a wide window, one over the other in a tall one, then the
         // buttons: in a row in a wide window, one under another in a tall one. All of it is drawn smaller where the window
         // is too small to hold it (a small window at a large text size).
-        var room = Ui.Group(page, "settingsRoom").Growing();
-        var body = Ui.Group(room, "settingsBody").Sized(Length.Fit(), Length.Fit()).Flowing(Flow.Column, Theme.Space.L).Aligned(Align.Center, Align.Start)
-            .Floating(new System.Numerics.Vector2(0.5f, 0.5f), scaleToFit: true);
+        var body = Ui.FittedContent(page, "settingsBody").Flowing(Flow.Column, Theme.Space.L).Aligned(Align.Center, Align.Start);
         var cards = Ui.Line(body, "settingsCards", Flow.Column, Theme.Space.L).Sized(Length.Fit(), Length.Fit())
             .Aligned(Align.Center, Align.Start).RowWhenWide();
         var card = Ui.Panel(cards, "settingsCard").Sized(Length.Fit(Theme.Size.CardMinWidth), Length.Fit());

@@ -49,6 +49,17 @@ public static partial class Ui
     public static Element Across(this Element e, float max = float.PositiveInfinity) => e.Sized(Length.Grow(max: max), Length.Fit());
 
     /// <summary>
+    /// A group in the middle of the room its parent gives, as large as its content wants and drawn
+    /// smaller, its text with it, where the room cannot hold that (a small window at a large text
+    /// size); mark what it holds with <see cref="KeepingContent"/> once built.
+    /// </summary>
+    public static Element FittedContent(Element parent, string name)
+    {
+        var room = Group(parent, name + "Room").Growing();
+        return Group(room, name).Sized(Length.Fit(), Length.Fit()).Floating(new Vector2(0.5f, 0.5f), scaleToFit: true);
+    }
+
+    /// <summary>
     /// Makes the element and every boxed element inside it keep what its content needs: texts are
     /// never squeezed below their size, so every label of a row keeps one size, and what is too large
     /// for the window is drawn smaller as a whole by the floating box that holds it.

@@ -16,7 +16,7 @@ namespace Guesswork.Tests.Menus;
 public class MenuLayoutTests
 {
     private static readonly (int W, int H)[] Windows =
-        [(360, 640), (540, 960), (1024, 768), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1080), (3840, 2160)];
+        [(360, 360), (360, 640), (540, 960), (720, 720), (800, 1000), (1000, 1000), (1024, 768), (1280, 720), (1280, 800), (1280, 1024), (1920, 1080), (2560, 1080), (3440, 1440), (3840, 2160)];
 
     /// <summary>Each screen, and the dialog card standing in its middle (none for a page).</summary>
     private static readonly Dictionary<string, (Func<HeadlessHost> Open, string? Card)> Screens = new()
@@ -40,7 +40,7 @@ public class MenuLayoutTests
         var data = new TheoryData<string, int, int, float>();
         foreach (var screen in Screens.Keys)
             foreach (var (w, h) in Windows)
-                foreach (var scale in new[] { 1f, 1.5f })
+                foreach (var scale in new[] { 1f, 1.5f, 2f })
                     data.Add(screen, w, h, scale);
         return data;
     }
