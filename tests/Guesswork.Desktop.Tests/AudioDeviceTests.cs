@@ -27,10 +27,15 @@ public sealed class AudioDeviceTests : IDisposable
         File.WriteAllText(client, "autospawn = no\n");
         return new()
         {
-            ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
-            ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"), ["XDG_RUNTIME_DIR"] = runtime.FullName,
-            ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime.FullName, "no-server"), ["PULSE_CLIENTCONFIG"] = client,
-            ["PIPEWIRE_REMOTE"] = Path.Combine(runtime.FullName, "no-pipewire"), ["JACK_NO_START_SERVER"] = "1",
+            ["HOME"] = home,
+            ["DOTNET_CLI_HOME"] = home,
+            ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
+            ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
+            ["XDG_RUNTIME_DIR"] = runtime.FullName,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime.FullName, "no-server"),
+            ["PULSE_CLIENTCONFIG"] = client,
+            ["PIPEWIRE_REMOTE"] = Path.Combine(runtime.FullName, "no-pipewire"),
+            ["JACK_NO_START_SERVER"] = "1",
         };
     }
 

@@ -202,7 +202,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>
-    /// The candidate ahead with the least score: distance ahead, plus ten times the gap across
+    /// The candidate ahead (all of it past this button's middle) with the least score: distance ahead, plus ten times the gap across
     /// (nothing when the two overlap across the move, so a button in line wins over one off to the
     /// side), plus a little of the offset across. Ties go to the earlier one in reading order.
     /// </summary>
@@ -218,7 +218,8 @@ public sealed class FocusNavigator
             var b = c.ScreenRect;
             var delta = b.Center - a.Center;
             var ahead = Vector2.Dot(delta, direction);
-            if (ahead < 1) continue;
+            // That way means the whole button lies past this one's middle, not only its own middle a little ahead.
+            if (ahead < 1 || !PastMiddle(a, b, direction)) continue;
             var gap = across.X != 0 ? Gap(a.X, a.X + a.Width, b.X, b.X + b.Width) : Gap(a.Y, a.Y + a.Height, b.Y, b.Y + b.Height);
             var score = ahead + 10 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
             if (score < bestScore)
@@ -229,6 +230,12 @@ public sealed class FocusNavigator
         }
         return best;
     }
+
+    private static bool PastMiddle(RectF from, RectF to, Vector2 direction) =>
+        direction.X > 0 ? to.X >= from.Center.X - 0.5f
+        : direction.X < 0 ? to.X + to.Width <= from.Center.X + 0.5f
+        : direction.Y > 0 ? to.Y >= from.Center.Y - 0.5f
+        : to.Y + to.Height <= from.Center.Y + 0.5f;
 
     private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0, MathF.Max(a0, b0) - MathF.Min(a1, b1));
 

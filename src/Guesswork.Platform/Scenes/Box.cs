@@ -119,6 +119,9 @@ public sealed class Box
     /// </summary>
     public bool KeepsContent { get; set; }
 
+    /// <summary>The growing children of this row or column start from the largest of their least sizes, so they stay one size (a pair of buttons).</summary>
+    public bool EvenGrowth { get; set; }
+
     /// <summary>A growing box starts from what its content wishes (rather than from its least) before it takes a share of the spare room.</summary>
     public bool GrowsFromContent { get; set; }
 

@@ -113,10 +113,27 @@ public sealed class BoxLayout
         }
         if (count == 0) return e.Label is { } label ? MeasureText(label, room.X) : Vector2.Zero;
         var gaps = box.Gap * (count - 1);
+        if (row && box.EvenGrowth) sum = EvenRowWidth(children, room);
         if (row && box.KeepsContent) return new Vector2(sum + gaps, RowHeightAtShares(children, room, box.Gap));
         if (row) return new Vector2(sum + gaps, most.Y);
         if (column) return new Vector2(most.X, sum + gaps);
         return most;
+    }
+
+    /// <summary>A row of even growth wants every growing child as wide as the widest of them wants.</summary>
+    private float EvenRowWidth(IReadOnlyList<Element> children, Vector2 room)
+    {
+        float widest = 0, others = 0;
+        var growing = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!TakesRoom(c)) continue;
+            var w = Measure(c, room).X;
+            if (c.Box!.Width.Mode == Sizing.Grow) (widest, growing) = (MathF.Max(widest, w), growing + 1);
+            else others += w;
+        }
+        return others + growing * widest;
     }
 
     /// <summary>
@@ -300,15 +317,17 @@ public sealed class BoxLayout
         if (count == 0) return;
         Reserve(count);
 
-        // Sizes along the flow: fixed, percent and fit take their own; grow children begin at their minimum.
+        // Sizes along the flow: fixed, percent and fit take their own; grow children begin at their minimum
+        // (in a line of even growth, all at the largest of their minimums, so they stay one size).
         float used = box.Gap * (count - 1), weights = 0;
+        var even = box.EvenGrowth ? LargestGrowLeast(children, room, row) : 0;
         var k = start;
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
             if (!TakesRoom(c)) continue;
             var l = row ? c.Box!.Width : c.Box!.Height;
-            var size = l.Mode == Sizing.Grow && !c.Box.GrowsFromContent ? Least(c, room, row) : Main(Measure(c, room), row);
+            var size = l.Mode == Sizing.Grow && !c.Box.GrowsFromContent ? MathF.Max(even, Least(c, room, row)) : Main(Measure(c, room), row);
             scratch[k++] = size;
             used += size;
             if (l.Mode == Sizing.Grow) weights += l.Value;
@@ -345,6 +364,17 @@ public sealed class BoxLayout
             pos += main + box.Gap;
         }
         scratchTop = start;
+    }
+
+    private float LargestGrowLeast(IReadOnlyList<Element> children, Vector2 room, bool row)
+    {
+        var most = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (TakesRoom(c) && (row ? c.Box!.Width : c.Box!.Height).Mode == Sizing.Grow) most = MathF.Max(most, Least(c, room, row));
+        }
+        return most;
     }
 
     /// <summary>Shares spare room among grow children by weight; one that reaches its maximum stops and the rest share its leftover.</summary>

@@ -21,12 +21,41 @@ public sealed class CellGrid : IBoxArranger
     /// <summary>Room between neighbouring cells, across and down.</summary>
     public float Gap { get; set; }
 
-    public Vector2 Measure(Element box, Vector2 room)
+    public Vector2 Measure(Element box, Vector2 room) => Block(box, room, null);
+
+    /// <summary>In a box that keeps its content, cells are never smaller than what the largest cell's content needs.</summary>
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(box, room, layout);
+
+    public Vector2 Least(Element box, Vector2 room, BoxLayout layout)
+    {
+        var (count, cols, rows) = Shape(box);
+        if (count == 0) return Vector2.Zero;
+        var cell = LeastCell(box, room, layout);
+        return new Vector2(cols * cell.X + (cols - 1) * Gap, rows * cell.Y + (rows - 1) * Gap);
+    }
+
+    private Vector2 Block(Element box, Vector2 room, BoxLayout? layout)
     {
         var (count, cols, rows) = Shape(box);
         if (count == 0) return Vector2.Zero;
         var cell = Cell(room, cols, rows);
+        if (layout is not null && box.Box is { KeepsContent: true }) cell = Vector2.Max(cell, LeastCell(box, room, layout));
         return new Vector2(cols * cell.X + (cols - 1) * Gap, rows * cell.Y + (rows - 1) * Gap);
+    }
+
+    /// <summary>The least cell that holds every cell's content, of the grid's proportions.</summary>
+    private Vector2 LeastCell(Element box, Vector2 room, BoxLayout layout)
+    {
+        float w = 0, h = 0;
+        var children = box.Children;
+        for (var k = 0; k < children.Count; k++)
+        {
+            var c = children[k];
+            if (!InGrid(c)) continue;
+            w = MathF.Max(w, layout.Least(c, room, true));
+            h = MathF.Max(h, layout.Least(c, room, false));
+        }
+        return new Vector2(MathF.Max(w, h / Aspect), MathF.Max(h, w * Aspect));
     }
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
@@ -34,6 +63,7 @@ public sealed class CellGrid : IBoxArranger
         var (count, cols, rows) = Shape(box);
         if (count == 0) return;
         var cell = Cell(new Vector2(inner.Width, inner.Height), cols, rows);
+        if (box.Box is { KeepsContent: true }) cell = Vector2.Max(cell, LeastCell(box, new Vector2(inner.Width, inner.Height), layout));
         var blockH = rows * cell.Y + (rows - 1) * Gap;
         var top = inner.Y + (inner.Height - blockH) / 2;
         var i = 0;

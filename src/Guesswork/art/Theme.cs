@@ -121,6 +121,9 @@ public static class Theme
         /// <summary>An advertisement's picture is drawn at this size, and shown as large as its card allows.</summary>
         public const float AdPictureWidth = 952, AdPictureHeight = 700;
 
+        /// <summary>The width of an advertisement's words beside or under its picture.</summary>
+        public const float AdWordsWidth = 900;
+
         /// <summary>A screen's top bar: the width of its corner buttons (the way back, the settings), the bar's height and an icon in it.</summary>
         public const float BackWidth = 150, BarHeight = 116, BarIcon = 60;
 

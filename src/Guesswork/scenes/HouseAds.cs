@@ -60,14 +60,18 @@ public static class HouseAds
     {
         var ad = AdOfTurn(request.Sequence);
         var card = Ui.Panel(area, "houseAd").Growing().Aligned(Align.Center, Align.Center);
-        Ui.Text(card, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
-        var body = Ui.SideBySide(card, "houseAdBody");
+        // What the card holds is laid out at the size it needs and drawn smaller where the card cannot hold it.
+        var content = Ui.FittedContent(card, "houseAdContent").Flowing(Flow.Column, Theme.Space.M).Aligned(Align.Center, Align.Start);
+        Ui.Text(content, "houseAdBrand", "GUESSWORK", Theme.Text.Title, Theme.Title);
+        var body = Ui.SideBySide(content, "houseAdBody");
         var picture = Ui.Panel(body, "houseAdPicture", ad.Fill).Growing().WithBox(b => b.Arranger = new FitInside(new(Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight)));
         ad.Picture(picture.Add(new Element("houseAdArt", 0, 0, Theme.Size.AdPictureWidth, Theme.Size.AdPictureHeight) { BlocksPointer = false }));
         var words = Ui.Line(body, "houseAdWords", Flow.Column, Theme.Space.L);
         Ui.Text(words, "houseAdTitle", ad.Title, Theme.Text.Heading, Theme.Title, wrap: true);
         Ui.Text(words, "houseAdBody", ad.Body, Theme.Text.Body, Theme.Ink, wrap: true);
         Ui.Text(words, "houseAdWhere", ad.Where, Theme.Text.Small, Theme.InkSoft, wrap: true);
+        words.Sized(Length.Fixed(Theme.Size.AdWordsWidth), Length.Fit());
+        content.KeepingContent();
     }
 
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>

@@ -26,10 +26,10 @@ public static partial class MenuScenes
         // As wide as two buttons side by side with their words need.
         var buttons = Ui.Line(body, "mainMenuButtons", Flow.Column).Sized(Length.Fit(), Length.Fit());
         Ui.Button(buttons, "NextLevel", "PLAY", menu.NextLevel, ButtonStyle.Go, Theme.Text.Title).AsPrimary();
-        var pair = Ui.Line(buttons, "mainMenuPair1");
+        var pair = Ui.Line(buttons, "mainMenuPair1").WithBox(b => b.EvenGrowth = true);
         Ui.Button(pair, "settingsMenuOpen", "SETTINGS", menu.settingsMenuOpen, ButtonStyle.Secondary);
         Ui.Button(pair, "shopMenuOpen", "MONSTERS", menu.shopMenuOpen, ButtonStyle.Fun);
-        pair = Ui.Line(buttons, "mainMenuPair2");
+        pair = Ui.Line(buttons, "mainMenuPair2").WithBox(b => b.EvenGrowth = true);
         Ui.Button(pair, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
         Ui.Button(pair, "RateGame", "RATE US", menu.RateGame, ButtonStyle.Primary);
         Ui.Button(buttons, "quitGame", "QUIT", menu.quitGame, ButtonStyle.Soft).Box!.Width = Length.Grow(max: Theme.Size.ButtonMaxWidth / 2);
@@ -51,7 +51,8 @@ public static partial class MenuScenes
     {
         var cover = card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
             .Growing().Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
-        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark);
+        // At a large text size the words take two lines rather than spill out of the card.
+        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark, wrap: true);
         return cover;
     }
 }

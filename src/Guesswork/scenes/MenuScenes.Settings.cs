@@ -28,7 +28,7 @@ public static partial class MenuScenes
         card.Find("MusicTurn")!.AsPrimary();
         DisplayControls(Ui.Panel(cards, "displayCard").Sized(Length.Fit(Theme.Size.CardMinWidth), Length.Fit()));
 
-        var buttons = Ui.Line(body, "settingsButtons", Flow.Column).Sized(Length.Fit(), Length.Fit()).RowWhenWide();
+        var buttons = Ui.Line(body, "settingsButtons", Flow.Column).Sized(Length.Fit(), Length.Fit()).WithBox(b => b.EvenGrowth = true).RowWhenWide();
         Ui.Button(buttons, "tutorialDetails", "HOW TO PLAY", menu.tutorialDetails, ButtonStyle.Sweet);
         Ui.Button(buttons, "reportCard", "MY RESULTS", menu.reportCard, ButtonStyle.Sunny);
         Ui.Button(buttons, "a_rateOurGame", "RATE US", menu.a_rateOurGame, ButtonStyle.Primary);

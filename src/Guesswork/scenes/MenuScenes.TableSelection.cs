@@ -21,14 +21,17 @@ public static partial class MenuScenes
         var gear = CornerButton(Ui.Button(bar, "settings", "", menu.settings, ButtonStyle.Soft), Align.End);
         Ui.Fitted(gear, "settingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Gear);
 
-        // Three across in a wide window, two in a tall one; the buttons grow with the room.
-        var grid = Ui.Grid(page, "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L).Growing();
+        // Three across in a wide window, two in a tall one; the buttons grow with the room, never smaller than their
+        // words, and the grid is drawn smaller where the window cannot hold that.
+        var grid = Ui.Grid(Ui.FittedContent(page, "topicsContent"), "topics", area => area.IsWide ? 3 : 2, Theme.Size.TopicAspect, Theme.Size.TopicMaxWidth, Theme.Space.L)
+            .Sized(Length.Fit(), Length.Fit());
         IconButton(grid, "allCategoriesNextLevel", "ALL TOPICS", menu.allCategoriesNextLevel, ButtonStyle.Sunny, Icons.Star).AsPrimary();
         IconButton(grid, "countryNextLevel", "COUNTRIES", menu.countryNextLevel, ButtonStyle.Secondary, MenuIcons.Globe);
         IconButton(grid, "animalNextLevel", "ANIMALS", menu.animalNextLevel, ButtonStyle.Primary, MenuIcons.Paw);
         IconButton(grid, "fruitNextLevel", "FRUITS", menu.fruitNextLevel, ButtonStyle.Sweet, MenuIcons.Apple);
         IconButton(grid, "vegetablesLevel", "VEGETABLES", menu.vegetablesLevel, ButtonStyle.Go, MenuIcons.Carrot);
         IconButton(grid, "sportNextLevel", "SPORTS", menu.sportNextLevel, ButtonStyle.Fun, MenuIcons.Ball);
+        grid.Parent!.KeepingContent();
 
         // The notice greets the player on the first visit of a run, before any topic was picked.
         var (notice, card) = Ui.Dialog(root, "NoTableSelected", "NO TOPIC YET", startHidden: topicNoticeShown);
