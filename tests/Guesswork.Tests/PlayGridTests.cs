@@ -93,6 +93,30 @@ public class PlayGridTests(ITestOutputHelper output)
 
     private static readonly float[] TextScales = [1f, 1.5f, 2f];
 
+    /// <summary>The end-of-question cards over the same grid: each in the middle of the dimmed window, whole, its text in its boxes, nothing under it pressable.</summary>
+    [Theory]
+    [InlineData("winScreen", "winScreenCard")]
+    [InlineData("loseScreen", "loseScreenCard")]
+    [InlineData("RateGameScreen", "RateGameScreenCard")]
+    [InlineData("unlockNewMonster", "unlockNewMonsterCard")]
+    public void Every_end_card_stands_whole_in_the_middle_of_every_window(string screen, string card)
+    {
+        var (topic, name) = (SampleNames()[0].Topic, SampleNames()[0].Name);
+        var problems = new List<string>();
+        foreach (var ts in TextScales)
+        {
+            var host = Start(name, topic, ts);
+            host.Get(screen).Show();
+            foreach (var (w, h) in Windows())
+            {
+                host.Runtime.SetWindowSize(w, h);
+                host.Runtime.LayOut();
+                problems.AddRange(Menus.MenuLayoutTests.Problems(host, card).Select(p => $"{w}x{h} at {ts:0.0}: {p}"));
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join("\n", problems.Take(20)));
+    }
+
     /// <summary>Windows whose shorter side is under this may draw the screen smaller, never under <see cref="LeastDrawn"/> of its size.</summary>
     private const int DrawnSmallerBelow = 540;
 
@@ -102,7 +126,7 @@ public class PlayGridTests(ITestOutputHelper output)
     private const int ClueFourFifthsFrom = 680;
 
     /// <summary>Every window of the grid the game accepts: both sides from 360 to 3840 pixels.</summary>
-    private static IEnumerable<(int W, int H)> Windows()
+    internal static IEnumerable<(int W, int H)> Windows()
     {
         for (var w = Smallest; w <= Largest; w += 40)
             foreach (var p in Proportions)

@@ -55,41 +55,78 @@ public class MenuLayoutTests
         host.Runtime.SetWindowSize(w, h);
         host.Step(2);
         host.Runtime.LayOut();
-        var window = host.Runtime.Fit.Viewport;
+        var problems = Problems(host, cardName).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 
+    /// <summary>
+    /// The same over the whole grid of windows the game accepts, as the play screen's grid test lays
+    /// it out: widths from 360 to 3840 pixels in steps of 40, every proportion from 9:21 to 21:9, text
+    /// sizes 100 %, 150 % and 200 %.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void Every_screen_holds_over_the_whole_grid_of_windows(string screen)
+    {
+        var (open, cardName) = Screens[screen];
+        var problems = new List<string>();
+        var layouts = 0;
+        foreach (var textScale in new[] { 1f, 1.5f, 2f })
+        {
+            var host = open();
+            host.Runtime.TextScale = textScale;
+            host.Step();
+            foreach (var (w, h) in PlayGridTests.Windows())
+            {
+                host.Runtime.SetWindowSize(w, h);
+                host.Runtime.LayOut();
+                layouts++;
+                problems.AddRange(Problems(host, cardName).Select(p => $"{w}x{h} at {textScale:0.0}: {p}"));
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} problems in {layouts} layouts:\n" + string.Join("\n", problems.Take(20)));
+    }
+
+    public static TheoryData<string> ScreenNames() => new(Screens.Keys);
+
+    /// <summary>What is wrong with the screen as laid out now: anything outside the window, buttons on one another or under the banner, text out of its box, a card off the middle.</summary>
+    internal static IEnumerable<string> Problems(HeadlessHost host, string? cardName)
+    {
+        var window = host.Runtime.Fit.Viewport;
         var shown = host.Runtime.Roots.SelectMany(r => r.SelfAndDescendants()).Where(e => e.IsShown && (e.Label is not null || e.Button is not null)).ToList();
-        Assert.NotEmpty(shown);
+        if (shown.Count == 0) yield return "nothing is shown";
         foreach (var e in shown)
-            Assert.True(Inside(e.ScreenRect, window), $"{e.Name} at {e.ScreenRect} leaves the window {window}");
+            if (!Inside(e.ScreenRect, window)) yield return $"{e.Name} at {e.ScreenRect} leaves the window {window}";
 
         // The buttons a press could reach, but for the banner lying over them.
         var banner = host.Get("bannerAd");
         var buttons = shown.Where(b => b.Button is not null && (host.Runtime.IsClickable(b) || UnderBanner(host, b, banner))).ToList();
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)
-                Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].Name} and {buttons[j].Name} overlap");
-        Assert.True(banner.IsShown, "the banner is not up");
-        Assert.True(Inside(banner.ScreenRect, window), $"the banner at {banner.ScreenRect} leaves the window {window}");
+                if (Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect)) yield return $"{buttons[i].Name} and {buttons[j].Name} overlap";
+        if (!banner.IsShown) yield return "the banner is not up";
+        if (!Inside(banner.ScreenRect, window)) yield return $"the banner at {banner.ScreenRect} leaves the window {window}";
         foreach (var b in buttons)
-            Assert.False(Overlap(b.ScreenRect, banner.ScreenRect), $"the banner lies over {b.Name}");
+            if (Overlap(b.ScreenRect, banner.ScreenRect)) yield return $"the banner lies over {b.Name}";
 
         var glyphs = host.Runtime.Boxes.Glyphs;
-        foreach (var e in shown.Where(e => e.Label is { Text.Length: > 0 }))
-            Assert.True(TextFits(glyphs, e), $"{e.Name}'s text \"{e.Label!.Text}\" spills out of {e.ScreenRect}");
+        // Texts with something to draw (a space between two words of an answer takes no room and shows nothing).
+        foreach (var e in shown.Where(e => e.Label is { } l && l.Text.Trim().Length > 0 && e.ScreenRect.Width > 0))
+            if (!TextFits(glyphs, e)) yield return $"{e.Name}'s text \"{e.Label!.Text}\" spills out of {e.ScreenRect}";
 
         if (cardName is not null)
         {
             var card = host.Get(cardName);
             var (screenRect, pad) = (card.Parent!.ScreenRect, card.Parent.Box!.Padding);
             var room = new RectF(screenRect.X + pad.Left, screenRect.Y + pad.Top, screenRect.Width - pad.Horizontal, screenRect.Height - pad.Vertical);
-            Assert.Equal(window.X + window.Width / 2, card.ScreenRect.X + card.ScreenRect.Width / 2, 1f);
-            Assert.Equal(room.Y + room.Height / 2, card.ScreenRect.Y + card.ScreenRect.Height / 2, 1f);
-            Assert.True(Inside(card.ScreenRect, room), $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}");
+            if (MathF.Abs(window.X + window.Width / 2 - (card.ScreenRect.X + card.ScreenRect.Width / 2)) > 1f) yield return $"{cardName} at {card.ScreenRect} is off the window's middle";
+            if (MathF.Abs(room.Y + room.Height / 2 - (card.ScreenRect.Y + card.ScreenRect.Height / 2)) > 1f) yield return $"{cardName} at {card.ScreenRect} is off the middle of the room above the banner";
+            if (!Inside(card.ScreenRect, room)) yield return $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}";
         }
         if (host.TryGet("fullScreenAd") is { } ad)
         {
-            Assert.True(Inside(window, ad.ScreenRect), $"the advertisement at {ad.ScreenRect} leaves part of the window {window} bare");
-            Assert.True(Inside(host.Get("houseAd").ScreenRect, window), "the advertisement's card leaves the window");
+            if (!Inside(window, ad.ScreenRect)) yield return $"the advertisement at {ad.ScreenRect} leaves part of the window {window} bare";
+            if (!Inside(host.Get("houseAd").ScreenRect, window)) yield return "the advertisement's card leaves the window";
         }
     }
 
