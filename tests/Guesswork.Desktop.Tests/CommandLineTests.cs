@@ -4,7 +4,7 @@ public class CommandLineTests
 {
     public static TheoryData<string[], Func<Options, bool>> GoodLines => new()
     {
-        { [], o => o == new Options() && o.Ads == "normal" && o.Size == null },
+        { [], o => o == new Options() && o.Ads == "normal" && o.Size == null && o.TextScale == null },
         { ["--data-dir", "/tmp/g w"], o => o.DataDir == "/tmp/g w" },
         { ["--seed", "-5"], o => o.Seed == -5 },
         { ["--scene", "Play"], o => o.Scene == "Play" },
@@ -26,6 +26,9 @@ public class CommandLineTests
         { ["--seed=-5"], o => o.Seed == -5 },
         { ["--data-dir=/tmp/a=b"], o => o.DataDir == "/tmp/a=b" },
         { ["--screenshot=a.png", "--frames=5"], o => o.ScreenshotFile == "a.png" && o.Frames == 5 },
+        { ["--text-scale", "1.5"], o => o.TextScale == 1.5f },
+        { ["--text-scale=2"], o => o.TextScale == 2f },
+        { ["--text-scale", "1"], o => o.TextScale == 1f },
     };
 
     [Theory]
@@ -62,6 +65,10 @@ public class CommandLineTests
     [InlineData("Unknown option \"--nope\"", "--nope=1")]
     [InlineData("Unknown option \"-V=1\"", "-V=1")]
     [InlineData("whole number", "--seed=abc")]
+    [InlineData("--text-scale takes a number from 1.0 to 2.0", "--text-scale", "3")]
+    [InlineData("--text-scale takes a number from 1.0 to 2.0", "--text-scale", "0.5")]
+    [InlineData("--text-scale takes a number from 1.0 to 2.0", "--text-scale", "2.01")]
+    [InlineData("--text-scale takes a number from 1.0 to 2.0", "--text-scale", "big")]
     public void Unknown_or_malformed_flags_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -187,6 +187,16 @@ public partial class WordBankTests
     }
 
     [Fact]
+    public void Lines_ending_in_a_carriage_return_and_a_line_feed_give_the_same_names_and_facts()
+    {
+        var unix = WordBankContent.Parse("test", "# head\n1\tOX\ta strong animal\n2\tYAK\ta hairy one\n");
+        var windows = WordBankContent.Parse("test", "# head\r\n1\tOX\ta strong animal\r\n2\tYAK\ta hairy one\r\n");
+        Assert.Equal(unix.Names, windows.Names);
+        Assert.Equal(unix.Facts, windows.Facts);
+        Assert.DoesNotContain(windows.Facts.Concat(windows.Names), t => t?.Contains('\r') == true);
+    }
+
+    [Fact]
     public void A_malformed_content_line_is_reported_with_its_line_number()
     {
         var e = Assert.Throws<FormatException>(() => WordBankContent.Parse("test", "# head\n1\tOX\tfact\n3\tYAK\tfact\n"));
