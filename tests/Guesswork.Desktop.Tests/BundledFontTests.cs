@@ -128,4 +128,24 @@ public sealed class BundledFontTests : IDisposable
         Assert.Equal(DejaVu, FontLocator.Find(DejaVu, folder).Primary.File);
         Assert.Equal(Comfortaa, FontLocator.Find(null, Path.Combine(folder, "elsewhere")).Primary.File);
     }
+
+    [Fact]
+    public void A_program_without_its_fonts_beside_it_says_once_that_it_draws_with_the_systems()
+    {
+        var said = new List<string>();
+        FontLocator.Find(null, Path.Combine(folder, "elsewhere"), said.Add);
+        Assert.Contains("not beside the program", Assert.Single(said));
+
+        said.Clear();
+        FontLocator.Find(null, Path.GetDirectoryName(Fonts(Comfortaa, DejaVu))!, said.Add);
+        Assert.Empty(said);
+    }
+
+    [Fact]
+    public void The_development_build_carries_the_games_fonts_beside_the_program()
+    {
+        var program = Path.GetDirectoryName(typeof(FontLocator).Assembly.Location)!;
+        if (!File.Exists(Comfortaa) || !File.Exists(DejaVu)) return;
+        Assert.Equal(Path.Combine(program, FontLocator.BundledFolder, "Comfortaa-Bold.ttf"), FontLocator.Find(null, program).Primary.File);
+    }
 }

@@ -77,8 +77,15 @@ public static class FontLocator
     /// The font the player asked for; else the fonts that came with the program, in a folder beside
     /// it (read without fontconfig, which then never runs); else the ones fontconfig finds.
     /// </summary>
-    public static FontChoice Find(string? requested, string programFolder, Action<string>? warn = null) =>
-        requested is null && Bundled(Path.Combine(programFolder, BundledFolder), warn) is { } bundled ? bundled : Locate(requested);
+    public static FontChoice Find(string? requested, string programFolder, Action<string>? warn = null)
+    {
+        if (requested is not null) return Locate(requested);
+        var folder = Path.Combine(programFolder, BundledFolder);
+        if (Bundled(folder, warn) is { } bundled) return bundled;
+        // A build made where the game's fonts were not installed: the system's stand in, and the player is told why the letters look different.
+        if (!Directory.Exists(folder)) warn?.Invoke($"The game's own fonts are not beside the program (no {folder}); it draws with the fonts the system offers.");
+        return Locate(null);
+    }
 
     /// <summary>
     /// The fonts in <paramref name="folder"/>, or null when it lacks them or they lack a character the
