@@ -34,8 +34,6 @@ public static class Theme
 
     public static readonly Rgba Dim = Rgba.Hex("#1B1F3BB3");
 
-    /// <summary>A lighter dimming, for a card that leaves what lies beside it in view (the lose card by the finished monster).</summary>
-    public static readonly Rgba DimLight = Rgba.Hex("#1B1F3B66");
     public static readonly Rgba UsedKey = Rgba.Hex("#5B6280E6");
 
     /// <summary>The grey of the lock over a monster still to win.</summary>
@@ -76,8 +74,8 @@ public static class Theme
         /// <summary>The play screen's counters: one size for all, still 12 pixels in the smallest window.</summary>
         public const float Hud = 40;
 
-        /// <summary>The clue's fact: long texts, so a little under the body size, and room left for the monster at larger text scales.</summary>
-        public const float Clue = 40, ClueTall = 36;
+        /// <summary>The clue's fact: long texts, so a little under the body size.</summary>
+        public const float Clue = 40;
     }
 
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
@@ -90,9 +88,6 @@ public static class Theme
 
         /// <summary>Dialog cards: never narrower or wider than these, whatever the window.</summary>
         public const float CardMinWidth = 640, CardMaxWidth = 980;
-
-        /// <summary>The cards on the menus stand no wider than this beside their buttons.</summary>
-        public const float PanelMaxWidth = 920;
 
         /// <summary>A card with a grid or a list (the monster shop, how to play) may be this wide in a wide window, so it needs fewer rows.</summary>
         public const float WideCardMaxWidth = 1400;
@@ -133,11 +128,8 @@ public static class Theme
         /// <summary>A heart of the tries left.</summary>
         public const float Heart = 48;
 
-        /// <summary>The monster's square: no smaller than this where room is short, no larger where it is plenty.</summary>
-        public const float FigureSmallest = 100, FigureLargest = 420;
-
-        /// <summary>The monster's square in a tall window, where the answer board has the first claim on room.</summary>
-        public const float FigureTall = 330;
+        /// <summary>The monster's square at its largest, where room is plenty.</summary>
+        public const float FigureLargest = 420;
 
         /// <summary>Letter keys: the widest they grow at text size 100 % (they grow with the text), and their height over their width.</summary>
         public const float KeyLargest = 104, KeyAspect = 1.15f;
