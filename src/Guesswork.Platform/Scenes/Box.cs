@@ -107,6 +107,11 @@ public sealed class Box
     /// </summary>
     public Element[]? SameHeightAs { get; set; }
 
+    // The last least size on each axis, valid during the layout run it was found in.
+    internal int LeastInX, LeastInY;
+    internal Vector2 LeastRoomX, LeastRoomY;
+    internal float LeastX, LeastY;
+
     // The last measure of this box, valid during the layout run it was taken in.
     internal int MeasuredIn;
     internal Vector2 MeasuredRoom;

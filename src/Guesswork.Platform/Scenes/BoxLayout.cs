@@ -181,6 +181,17 @@ public sealed class BoxLayout
         if (l.Mode == Sizing.Fixed) return l.Value;
         if (l.Mode == Sizing.Percent) return l.Clamp(l.Value * (row ? room.X : room.Y));
         if (!box.KeepsContent) return l.Min;
+        // Within one run the answer for the same room cannot change.
+        if (!matchingHeights && (row ? box.LeastInX : box.LeastInY) == generation && (row ? box.LeastRoomX : box.LeastRoomY) == room)
+            return row ? box.LeastX : box.LeastY;
+        var found = FindLeast(e, box, l, room, row);
+        if (row) (box.LeastInX, box.LeastRoomX, box.LeastX) = (generation, room, found);
+        else (box.LeastInY, box.LeastRoomY, box.LeastY) = (generation, room, found);
+        return found;
+    }
+
+    private float FindLeast(Element e, Box box, Length l, Vector2 room, bool row)
+    {
         var pad = row ? box.Padding.Horizontal : box.Padding.Vertical;
         var inner = Vector2.Max(Vector2.Zero, room - new Vector2(box.Padding.Horizontal, box.Padding.Vertical));
         float content;
@@ -216,24 +227,23 @@ public sealed class BoxLayout
             return along ? sum + box.Gap * (count - 1) : most;
         }
         if (e.Label is not { } label) return 0;
+        var size = label.FontSize * label.FontScale * TextScale;
         // A wrapped text is at least as wide as its widest word: each on a line of its own.
-        if (row) return label.WordWrap ? TextWrap.Lines(Glyphs, label.Text, label.FontSize * label.FontScale * TextScale, 0).Widest : MeasureText(label, float.PositiveInfinity).X;
+        if (row) return label.WordWrap ? MeasureText(label, size, 0, ref label.WidestWord).X : MeasureText(label, float.PositiveInfinity).X;
         var text = MeasureText(label, room.X);
         if (!label.WordWrap || label.LeastLines <= 0) return text.Y;
-        var size = label.FontSize * label.FontScale * TextScale;
         var fewest = MathF.Min(text.Y, label.LeastLines * size * label.LineSpacing);
         if (label.LeastShare <= 0) return fewest;
-        var smaller = size * label.LeastShare;
-        return MathF.Max(fewest, TextWrap.Lines(Glyphs, label.Text, smaller, room.X).Count * smaller * label.LineSpacing);
+        return MathF.Max(fewest, MeasureText(label, size * label.LeastShare, room.X, ref label.Smaller).Y);
     }
 
     /// <summary>A label's text size: one line, or wrapped to the width when it wraps.</summary>
-    public Vector2 MeasureText(Label label, float width)
+    public Vector2 MeasureText(Label label, float width) =>
+        MeasureText(label, label.FontSize * label.FontScale * TextScale, label.WordWrap ? width : float.PositiveInfinity, ref label.Measure);
+
+    /// <summary>A label's text at a size, wrapped at a width, kept in <paramref name="kept"/>: the same text at the same size and width measures the same.</summary>
+    private Vector2 MeasureText(Label label, float size, float wrapAt, ref Label.KeptMeasure kept)
     {
-        var size = label.FontSize * label.FontScale * TextScale;
-        var wrapAt = label.WordWrap ? width : float.PositiveInfinity;
-        // A label keeps its last measure: the same text at the same size and width measures the same.
-        ref var kept = ref label.Measure;
         if (ReferenceEquals(kept.Text, label.Text) && ReferenceEquals(kept.Reserved, label.ReservedText) && kept.Size == size && kept.Width == wrapAt && kept.Spacing == label.LineSpacing && ReferenceEquals(kept.Glyphs, Glyphs))
             return kept.Result;
         var (lines, widest) = TextWrap.Lines(Glyphs, label.Text, size, wrapAt);

@@ -45,5 +45,8 @@ public sealed class Label
     /// <summary>The layout's last measure of this label, used again while nothing it depends on changes.</summary>
     internal KeptMeasure Measure;
 
+    /// <summary>The last measures of the least sizes: its widest word, and its whole text at <see cref="LeastShare"/>.</summary>
+    internal KeptMeasure WidestWord, Smaller;
+
     internal readonly record struct KeptMeasure(string? Text, string? Reserved, float Size, float Width, float Spacing, IGlyphMetrics? Glyphs, System.Numerics.Vector2 Result);
 }
