@@ -258,9 +258,32 @@ public sealed class DesktopHost : IDisposable
             if (down) runtime.Focus.PointerUsed();
         }
         clicks.Clear();
-        pointer.Frame(fit.ToReference(Raylib.GetMousePosition()), buttonChanges, buttonAt, clicks);
+        var pointerAt = fit.ToReference(Raylib.GetMousePosition());
+        Scroll(pointerAt);
+        pointer.Frame(pointerAt, buttonChanges, buttonAt, clicks);
+        // A press that dragged a room along is no click.
+        if (dragTravel > DragSlop) clicks.Clear();
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) dragTravel = 0;
         foreach (var click in clicks) runtime.QueueClick(click);
         if (pointer.CursorChange is { } hand) SetCursor(hand);
+    }
+
+    // A turn of the wheel and a drag with the button held scroll a room that scrolls (a page too tall for the window).
+    private const float WheelStep = 120, DragSlop = 24;
+    private Vector2? dragFrom;
+    private float dragTravel;
+
+    private void Scroll(Vector2 at)
+    {
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) runtime.ScrollAt(at, -wheel * WheelStep);
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            dragFrom = null;
+            return;
+        }
+        if (dragFrom is { } from && from.Y != at.Y && runtime.ScrollAt(at, from.Y - at.Y)) dragTravel += MathF.Abs(from.Y - at.Y);
+        dragFrom = at;
     }
 
     /// <summary>The hand over a button, else the arrow; through the window's own connection where there is one, so no shape is made twice.</summary>

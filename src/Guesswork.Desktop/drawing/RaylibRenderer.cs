@@ -168,8 +168,38 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawChildren(IReadOnlyList<Element> children, int first, ButtonLook look, Vector2 shift, Part part)
     {
+        var parent = children.Count > 0 ? children[0].Parent : null;
+        var clipped = parent is { ClipsChildren: true } && PushClip(parent.ScreenRect);
         for (var i = first; i < children.Count; i++)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift, part);
+        if (clipped) PopClip();
+    }
+
+    // The rooms that clip what they hold, nested, in window pixels; drawing stays inside the last.
+    private readonly List<(int X, int Y, int W, int H)> clips = [];
+
+    /// <summary>Limits drawing to the rectangle (within any room it already lies in); false when nothing changed.</summary>
+    private bool PushClip(RectF r)
+    {
+        var (x0, y0) = ((int)MathF.Floor(r.X * pixelsPerUnit), (int)MathF.Floor(r.Y * pixelsPerUnit));
+        var (x1, y1) = ((int)MathF.Ceiling((r.X + r.Width) * pixelsPerUnit), (int)MathF.Ceiling((r.Y + r.Height) * pixelsPerUnit));
+        if (clips.Count > 0)
+        {
+            var o = clips[^1];
+            (x0, y0, x1, y1) = (Math.Max(x0, o.X), Math.Max(y0, o.Y), Math.Min(x1, o.X + o.W), Math.Min(y1, o.Y + o.H));
+        }
+        clips.Add((x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+        var c = clips[^1];
+        // The batch so far is drawn first: the scissor applies to what is drawn after it.
+        Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else Raylib.BeginScissorMode(clips[^1].X, clips[^1].Y, clips[^1].W, clips[^1].H);
     }
 
     /// <summary>An element's shadow and fill; <paramref name="rect"/> is where its face is drawn, pushed with held buttons.</summary>

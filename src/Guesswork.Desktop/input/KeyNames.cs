@@ -25,6 +25,8 @@ public static class KeyNames
         KeyboardKey.Right => "Right",
         KeyboardKey.Up => "Up",
         KeyboardKey.Down => "Down",
+        KeyboardKey.PageUp => "PageUp",
+        KeyboardKey.PageDown => "PageDown",
         _ => null,
     };
 

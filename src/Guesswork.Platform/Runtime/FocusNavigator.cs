@@ -104,7 +104,7 @@ public sealed class FocusNavigator
     private void Collect(Element e, IReadOnlyList<Element> roots)
     {
         if (e.Button is { Interactable: true } && !e.Destroyed && e.ScreenRect.Width > 0 && e.ScreenRect.Height > 0
-            && ReferenceEquals(Layout.HitTest(roots, e.ScreenRect.Center), e))
+            && ReferenceEquals(Layout.HitTest(roots, e.ScreenRect.Center, throughClips: true), e))
             candidates.Add(e);
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)

@@ -92,6 +92,17 @@ public sealed class Box
     /// <summary>A floating box larger than its parent is drawn smaller, its text with it, rather than spill out.</summary>
     public bool ScaleToFit { get; set; }
 
+    /// <summary>
+    /// A floating box drawn smaller to fit its parent's width, and to fit its height only down to
+    /// <see cref="LeastScrollingScale"/>: when it is still taller than its parent, it scrolls (by its
+    /// element's <see cref="Element.ScrollOffset"/>) rather than shrink its text further; its parent
+    /// should clip it (<see cref="Element.ClipsChildren"/>).
+    /// </summary>
+    public bool Scrolls { get; set; }
+
+    /// <summary>The least a box that scrolls is drawn to fit its height before it scrolls instead.</summary>
+    public const float LeastScrollingScale = 0.8f;
+
     /// <summary>In a wrap, this child starts a new line.</summary>
     public bool BreakBefore { get; set; }
 

@@ -532,7 +532,7 @@ public sealed class BoxLayout
         var h = box.Height.Mode == Sizing.Grow ? box.Height.Clamp(inner.Height) : MeasureHeightAt(c, w, float.PositiveInfinity, wanted);
         var k = 1f;
         if (box.ScaleToFit && (w > inner.Width || h > inner.Height) && w > 0 && h > 0)
-            k = MathF.Min(inner.Width / w, inner.Height / h);
+            k = box.Scrolls ? MathF.Min(MathF.Min(1, inner.Width / w), MathF.Max(Box.LeastScrollingScale, inner.Height / h)) : MathF.Min(inner.Width / w, inner.Height / h);
         if (box.ScaleToFit)
         {
             c.Scale = k;
@@ -540,6 +540,13 @@ public sealed class BoxLayout
         }
         var size = new Vector2(w * k, h * k);
         var at = new Vector2(inner.X, inner.Y) + anchor * (room - size) + box.Offset;
+        if (box.Scrolls)
+        {
+            // Taller than its room, it starts at the room's top, moved up by as much as it has been scrolled.
+            c.ScrollRange = MathF.Max(0, size.Y - inner.Height);
+            c.ScrollOffset = Math.Clamp(c.ScrollOffset, 0, c.ScrollRange);
+            if (c.ScrollRange > 0) at.Y = inner.Y - c.ScrollOffset;
+        }
         Arrange(c, new RectF(at.X, at.Y, size.X, size.Y));
     }
 

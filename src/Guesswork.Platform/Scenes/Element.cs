@@ -111,6 +111,15 @@ public sealed class Element
     /// <summary>A soft drop shadow this many reference pixels under the fill; 0 draws none.</summary>
     public float ShadowDepth { get; set; }
 
+    /// <summary>Its children are drawn, and take presses, only inside its rectangle (the room of a box that scrolls).</summary>
+    public bool ClipsChildren { get; set; }
+
+    /// <summary>How far a box that scrolls (<see cref="Box.Scrolls"/>) is moved up in its room; kept within <see cref="ScrollRange"/> by the layout.</summary>
+    public float ScrollOffset { get; set; }
+
+    /// <summary>How far a box that scrolls can be moved up: how much taller it is than its room; 0 when it fits.</summary>
+    public float ScrollRange { get; internal set; }
+
     /// <summary>A solid line round the element's fill, just outside it (the high-contrast look); none while transparent.</summary>
     public Rgba Outline { get; set; } = Rgba.Transparent;
 

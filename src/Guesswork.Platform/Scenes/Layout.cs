@@ -105,7 +105,10 @@ public static class Layout
     }
 
     /// <summary>The top-most shown element with a footprint under the point (roots aside), in draw order reversed, or null.</summary>
-    public static Element? HitTest(IReadOnlyList<Element> roots, Vector2 point)
+    public static Element? HitTest(IReadOnlyList<Element> roots, Vector2 point) => HitTest(roots, point, throughClips: false);
+
+    /// <summary>The same; <paramref name="throughClips"/> also reaches what a box that clips hides now (a button scrolled out of view).</summary>
+    public static Element? HitTest(IReadOnlyList<Element> roots, Vector2 point, bool throughClips)
     {
         // A root is the scene's own backdrop: it never takes a press itself, only what lies on it.
         for (var r = roots.Count - 1; r >= 0; r--)
@@ -113,17 +116,19 @@ public static class Layout
             if (!roots[r].ActiveSelf) continue;
             var children = roots[r].Children;
             for (var i = children.Count - 1; i >= 0; i--)
-                if (children[i].ActiveSelf && HitTestUnder(children[i], point) is { } hit) return hit;
+                if (children[i].ActiveSelf && HitTestUnder(children[i], point, throughClips) is { } hit) return hit;
         }
         return null;
     }
 
-    private static Element? HitTestUnder(Element e, Vector2 point)
+    private static Element? HitTestUnder(Element e, Vector2 point, bool throughClips)
     {
-        for (var i = e.Children.Count - 1; i >= 0; i--)
+        // What a box clips is out of reach outside it.
+        var reach = throughClips || !e.ClipsChildren || e.ScreenRect.Contains(point);
+        for (var i = e.Children.Count - 1; reach && i >= 0; i--)
         {
             var c = e.Children[i];
-            if (c.ActiveSelf && HitTestUnder(c, point) is { } hit) return hit;
+            if (c.ActiveSelf && HitTestUnder(c, point, throughClips) is { } hit) return hit;
         }
         var blocks = e.BlocksPointer && e.HasFootprint && (e.Button is null || e.Button.Interactable);
         return blocks && e.ScreenRect.Contains(point) ? e : null;

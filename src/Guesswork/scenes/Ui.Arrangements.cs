@@ -49,14 +49,16 @@ public static partial class Ui
     public static Element Across(this Element e, float max = float.PositiveInfinity) => e.Sized(Length.Grow(max: max), Length.Fit());
 
     /// <summary>
-    /// A group in the middle of the room its parent gives, as large as its content wants and drawn
-    /// smaller, its text with it, where the room cannot hold that (a small window at a large text
-    /// size); mark what it holds with <see cref="KeepingContent"/> once built.
+    /// A group in the middle of the room its parent gives, as large as its content wants: drawn
+    /// smaller, its text with it, only where the room is too narrow for it, and scrolled (wheel, drag,
+    /// Page Up and Page Down, and the focus moving to what is out of view) where the room is too
+    /// short for it (a small window at a large text size). Mark what it holds with
+    /// <see cref="KeepingContent"/> once built.
     /// </summary>
     public static Element FittedContent(Element parent, string name)
     {
-        var room = Group(parent, name + "Room").Growing();
-        return Group(room, name).Sized(Length.Fit(), Length.Fit()).Floating(new Vector2(0.5f, 0.5f), scaleToFit: true);
+        var room = Group(parent, name + "Room").Growing().With(r => r.ClipsChildren = true);
+        return Group(room, name).Sized(Length.Fit(), Length.Fit()).Floating(new Vector2(0.5f, 0.5f), scaleToFit: true).WithBox(b => b.Scrolls = true);
     }
 
     /// <summary>

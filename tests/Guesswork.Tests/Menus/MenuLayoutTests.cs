@@ -95,19 +95,24 @@ public class MenuLayoutTests
         var window = host.Runtime.Fit.Viewport;
         var shown = host.Runtime.Roots.SelectMany(r => r.SelfAndDescendants()).Where(e => e.IsShown && (e.Label is not null || e.Button is not null)).ToList();
         if (shown.Count == 0) yield return "nothing is shown";
+        // What lies in a room that scrolls may reach past the window; the room itself may not, and what it holds can be scrolled to.
         foreach (var e in shown)
-            if (!Inside(e.ScreenRect, window)) yield return $"{e.Name} at {e.ScreenRect} leaves the window {window}";
+        {
+            var clip = ClippedBy(e);
+            var r = clip?.ScreenRect ?? e.ScreenRect;
+            if (!Inside(r, window)) yield return $"{(clip ?? e).Name} at {r} leaves the window {window}";
+        }
 
         // The buttons a press could reach, but for the banner lying over them.
         var banner = host.Get("bannerAd");
-        var buttons = shown.Where(b => b.Button is not null && (host.Runtime.IsClickable(b) || UnderBanner(host, b, banner))).ToList();
+        var buttons = shown.Where(b => b.Button is not null && InView(b) && (host.Runtime.IsClickable(b) || UnderBanner(host, b, banner))).ToList();
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)
                 if (Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect)) yield return $"{buttons[i].Name} and {buttons[j].Name} overlap";
         if (!banner.IsShown) yield return "the banner is not up";
         if (!Inside(banner.ScreenRect, window)) yield return $"the banner at {banner.ScreenRect} leaves the window {window}";
         foreach (var b in buttons)
-            if (Overlap(b.ScreenRect, banner.ScreenRect)) yield return $"the banner lies over {b.Name}";
+            if (Overlap(Visible(b), banner.ScreenRect)) yield return $"the banner lies over {b.Name}";
 
         var glyphs = host.Runtime.Boxes.Glyphs;
         // Texts with something to draw (a space between two words of an answer takes no room and shows nothing).
@@ -173,6 +178,28 @@ public class MenuLayoutTests
         var (host, _) = AdHost.Start(Game.Scenes(), AdMode.Instant, Game.Scenes().IndexOf(scene), prefs);
         for (var i = 0; i < 600 && host.TryGet("bannerAd") is not { IsShown: true }; i++) host.Step();
         return host;
+    }
+
+    /// <summary>Whether the element's middle is in view: inside the room that clips it, if any (a button scrolled away is not).</summary>
+    private static bool InView(Element e) => ClippedBy(e) is not { } clip || clip.ScreenRect.Contains(e.ScreenRect.Center);
+
+    /// <summary>The part of the element a room that clips it lets show.</summary>
+    private static RectF Visible(Element e)
+    {
+        var r = e.ScreenRect;
+        if (ClippedBy(e) is not { } clip) return r;
+        var c = clip.ScreenRect;
+        var (x0, y0) = (MathF.Max(r.X, c.X), MathF.Max(r.Y, c.Y));
+        var (x1, y1) = (MathF.Min(r.X + r.Width, c.X + c.Width), MathF.Min(r.Y + r.Height, c.Y + c.Height));
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    /// <summary>The nearest ancestor that clips the element, or null.</summary>
+    private static Element? ClippedBy(Element e)
+    {
+        for (var up = e.Parent; up is not null; up = up.Parent)
+            if (up.ClipsChildren) return up;
+        return null;
     }
 
     private static bool UnderBanner(HeadlessHost host, Element button, Element banner) =>
