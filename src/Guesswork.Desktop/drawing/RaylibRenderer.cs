@@ -169,7 +169,7 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawChildren(IReadOnlyList<Element> children, int first, ButtonLook look, Vector2 shift, Part part)
     {
         var parent = children.Count > 0 ? children[0].Parent : null;
-        var clipped = parent is { ClipsChildren: true } && PushClip(parent.ScreenRect);
+        var clipped = parent is { ClipsChildren: true } && PushClip(parent.ClipRect);
         for (var i = first; i < children.Count; i++)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift, part);
         if (clipped) PopClip();

@@ -435,7 +435,7 @@ public sealed class GameRuntime
     {
         LayOut();
         if (TopScrollable(null) is not { } box) return false;
-        ScrollAt(box.Parent!.ScreenRect.Center, direction * 0.8f * box.Parent.ScreenRect.Height);
+        ScrollAt(box.Parent!.ClipRect.Center, direction * 0.8f * box.Parent.ClipRect.Height);
         return true;
     }
 
@@ -445,7 +445,7 @@ public sealed class GameRuntime
         for (var up = e.Parent; up?.Parent is { } room; up = room)
         {
             if (up.Box is not { Scrolls: true } || up.ScrollRange <= 0) continue;
-            var (view, r) = (room.ScreenRect, e.ScreenRect);
+            var (view, r) = (room.ClipRect, e.ScreenRect);
             var by = r.Y < view.Y ? r.Y - view.Y : r.Y + r.Height > view.Y + view.Height ? r.Y + r.Height - (view.Y + view.Height) : 0;
             if (by != 0)
             {
@@ -467,7 +467,7 @@ public sealed class GameRuntime
             if (r.ActiveSelf) FindScrollable(r, point, ref found);
         if (found is null) return null;
         // A card or screen over the box takes the point: the box under it does not move.
-        var hit = Layout.HitTest(roots, point ?? found.Parent!.ScreenRect.Center);
+        var hit = Layout.HitTest(roots, point ?? found.Parent!.ClipRect.Center);
         for (var up = hit; up is not null; up = up.Parent)
             if (ReferenceEquals(up, found.Parent)) return found;
         return hit is null ? found : null;
@@ -480,7 +480,7 @@ public sealed class GameRuntime
         {
             var c = children[i];
             if (!c.ActiveSelf) continue;
-            if (c.Box is { Scrolls: true } && c.ScrollRange > 0 && (point is not { } p || c.Parent!.ScreenRect.Contains(p))) found = c;
+            if (c.Box is { Scrolls: true } && c.ScrollRange > 0 && (point is not { } p || c.Parent!.ClipRect.Contains(p))) found = c;
             FindScrollable(c, point, ref found);
         }
     }

@@ -111,8 +111,21 @@ public sealed class Element
     /// <summary>A soft drop shadow this many reference pixels under the fill; 0 draws none.</summary>
     public float ShadowDepth { get; set; }
 
-    /// <summary>Its children are drawn, and take presses, only inside its rectangle (the room of a box that scrolls).</summary>
+    /// <summary>Its children are drawn, and take presses, only inside its rectangle less its padding (<see cref="ClipRect"/>: the room of a box that scrolls).</summary>
     public bool ClipsChildren { get; set; }
+
+    /// <summary>Where it lets its children show when it clips them: its screen rectangle less its box's padding.</summary>
+    public RectF ClipRect
+    {
+        get
+        {
+            var r = ScreenRect;
+            if (Box is not { } box) return r;
+            var k = ScreenScale * Scale;
+            var p = box.Padding;
+            return new RectF(r.X + p.Left * k, r.Y + p.Top * k, MathF.Max(0, r.Width - p.Horizontal * k), MathF.Max(0, r.Height - p.Vertical * k));
+        }
+    }
 
     /// <summary>How far a box that scrolls (<see cref="Box.Scrolls"/>) is moved up in its room; kept within <see cref="ScrollRange"/> by the layout.</summary>
     public float ScrollOffset { get; set; }

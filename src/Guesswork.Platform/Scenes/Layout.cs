@@ -124,7 +124,7 @@ public static class Layout
     private static Element? HitTestUnder(Element e, Vector2 point, bool throughClips)
     {
         // What a box clips is out of reach outside it.
-        var reach = throughClips || !e.ClipsChildren || e.ScreenRect.Contains(point);
+        var reach = throughClips || !e.ClipsChildren || e.ClipRect.Contains(point);
         for (var i = e.Children.Count - 1; reach && i >= 0; i--)
         {
             var c = e.Children[i];

@@ -51,8 +51,7 @@ public static partial class MenuScenes
     {
         var cover = card.Add(new Element(name) { Picture = picture, Fill = fill ?? Rgba.Transparent, Roundness = 0.25f, BlocksPointer = fill is not null }
             .Growing().Flowing(Flow.Column, 0, Edges.All(Theme.Space.S)).Aligned(Align.Center, Align.End));
-        // At a large text size the words take two lines rather than spill out of the card.
-        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark, wrap: true);
+        Ui.Text(cover, words.Name, words.Text, size, Theme.OnDark);
         return cover;
     }
 }

@@ -54,7 +54,7 @@ public static partial class MenuScenes
 
     /// <summary>A padlock over a monster still to win, with the win count that opens it. It takes the presses meant for the monster.</summary>
     private static Element LockCover(Element button, int cover) => CardCover(button, "monstersUnlocked" + cover, ShopArt.LockCover, Theme.LockFill,
-        ("monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS"), Theme.Text.Small);
+        ("monstersUnlocked" + cover + "Wins", GameManager.UnlockMilestones[cover] + " WINS"), Theme.Text.Badge);
 
     /// <summary>How to play, in five short steps.</summary>
     private static void TutorialPanel(Element root, levelManagerMain menu)

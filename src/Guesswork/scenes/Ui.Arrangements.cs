@@ -28,9 +28,13 @@ public static partial class Ui
         return room.Add(new Element(name, 0, 0, largest.X, largest.Y) { Picture = picture, BlocksPointer = false });
     }
 
-    /// <summary>A dialog's card that may be wider in a wide window, so its grid or list needs fewer rows.</summary>
+    /// <summary>
+    /// A dialog's card that may be wider in a wide window, so its grid or list needs fewer rows; a
+    /// card too tall for the window scrolls in its dimmed screen rather than shrink its text further.
+    /// </summary>
     public static Element WiderWhenWide(Element card) =>
-        card.With(c => c.Arranged = area => c.Box!.Width = Length.Fit(Theme.Size.CardMinWidth, area.IsWide ? Theme.Size.WideCardMaxWidth : Theme.Size.CardMaxWidth));
+        card.With(c => c.Arranged = area => c.Box!.Width = Length.Fit(Theme.Size.CardMinWidth, area.IsWide ? Theme.Size.WideCardMaxWidth : Theme.Size.CardMaxWidth))
+            .WithBox(b => b.Scrolls = true).With(c => c.Parent!.ClipsChildren = true);
 
     /// <summary>A group across its parent at the height it needs: a line of a card, say.</summary>
     public static Element Line(Element parent, string name, Flow flow = Flow.Row, float gap = Theme.Space.M) =>

@@ -99,7 +99,7 @@ public class MenuLayoutTests
         foreach (var e in shown)
         {
             var clip = ClippedBy(e);
-            var r = clip?.ScreenRect ?? e.ScreenRect;
+            var r = clip?.ClipRect ?? e.ScreenRect;
             if (!Inside(r, window)) yield return $"{(clip ?? e).Name} at {r} leaves the window {window}";
         }
 
@@ -125,8 +125,16 @@ public class MenuLayoutTests
             var (screenRect, pad) = (card.Parent!.ScreenRect, card.Parent.Box!.Padding);
             var room = new RectF(screenRect.X + pad.Left, screenRect.Y + pad.Top, screenRect.Width - pad.Horizontal, screenRect.Height - pad.Vertical);
             if (MathF.Abs(window.X + window.Width / 2 - (card.ScreenRect.X + card.ScreenRect.Width / 2)) > 1f) yield return $"{cardName} at {card.ScreenRect} is off the window's middle";
-            if (MathF.Abs(room.Y + room.Height / 2 - (card.ScreenRect.Y + card.ScreenRect.Height / 2)) > 1f) yield return $"{cardName} at {card.ScreenRect} is off the middle of the room above the banner";
-            if (!Inside(card.ScreenRect, room)) yield return $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}";
+            if (card.ScrollRange > 0)
+            {
+                // Too tall for the room, it scrolls from the room's top; it is no narrower than the room allows.
+                if (MathF.Abs(card.ScreenRect.Y + card.ScrollOffset * card.Parent.ScreenScale - room.Y) > 1f) yield return $"{cardName} at {card.ScreenRect} does not scroll from the top of the room {room}";
+            }
+            else
+            {
+                if (MathF.Abs(room.Y + room.Height / 2 - (card.ScreenRect.Y + card.ScreenRect.Height / 2)) > 1f) yield return $"{cardName} at {card.ScreenRect} is off the middle of the room above the banner";
+                if (!Inside(card.ScreenRect, room)) yield return $"{cardName} at {card.ScreenRect} leaves the room above the banner {room}";
+            }
         }
         if (host.TryGet("fullScreenAd") is { } ad)
         {
@@ -181,14 +189,14 @@ public class MenuLayoutTests
     }
 
     /// <summary>Whether the element's middle is in view: inside the room that clips it, if any (a button scrolled away is not).</summary>
-    private static bool InView(Element e) => ClippedBy(e) is not { } clip || clip.ScreenRect.Contains(e.ScreenRect.Center);
+    private static bool InView(Element e) => ClippedBy(e) is not { } clip || clip.ClipRect.Contains(e.ScreenRect.Center);
 
     /// <summary>The part of the element a room that clips it lets show.</summary>
     private static RectF Visible(Element e)
     {
         var r = e.ScreenRect;
         if (ClippedBy(e) is not { } clip) return r;
-        var c = clip.ScreenRect;
+        var c = clip.ClipRect;
         var (x0, y0) = (MathF.Max(r.X, c.X), MathF.Max(r.Y, c.Y));
         var (x1, y1) = (MathF.Min(r.X + r.Width, c.X + c.Width), MathF.Min(r.Y + r.Height, c.Y + c.Height));
         return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
