@@ -34,7 +34,7 @@ public static class FrameSignature
         var r = e.ScreenRect;
         h = Mix(h, Pixels(r.X, scale) << 32 | Pixels(r.Y, scale));
         h = Mix(h, Pixels(r.Width, scale) << 32 | Pixels(r.Height, scale));
-        h = Mix(h, Colour(e.Fill) ^ Colour(e.Tint) << 1 ^ Colour(e.Outline) << 3);
+        h = Mix(h, Colour(e.Fill) ^ Colour(e.Tint) << 1 ^ Colour(e.Outline) << 3 ^ (ulong)BitConverter.SingleToInt32Bits(e.Opacity) << 17);
         h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.Roundness) << 32 | (uint)BitConverter.SingleToInt32Bits(e.ShadowDepth));
         var offset = e.VisualOffset * e.ScreenScale;
         h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.VisualScale) << 40 ^ Pixels(offset.X, scale) << 20 ^ Pixels(offset.Y, scale));

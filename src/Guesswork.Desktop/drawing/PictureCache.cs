@@ -282,7 +282,7 @@ public sealed class PictureCache : IDisposable
     /// when there is none. Drawn one to one with the window's pixels, it lies on whole pixels and
     /// is sampled texel for texel; drawn scaled (by an element's drawn-only scale), it is filtered.
     /// </summary>
-    public bool TryDraw(Picture picture, Vector2 size, Rgba tint, int look, RectF rect)
+    public bool TryDraw(Picture picture, Vector2 size, Rgba tint, int look, RectF rect, float opacity = 1f)
     {
         var (width, height) = Whole(size);
         if (!entries.TryGetValue(new Key(content.Of(picture), width, height, tint, look), out var entry)) return false;
@@ -300,7 +300,7 @@ public sealed class PictureCache : IDisposable
             Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         }
         if (entry.Premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawShown(entry, x, y, unitsPerPixel);
+        DrawShown(entry, x, y, unitsPerPixel, opacity);
         if (entry.Premultiplied) Raylib.EndBlendMode();
         return true;
     }
@@ -310,14 +310,17 @@ public sealed class PictureCache : IDisposable
     /// at (<paramref name="x"/>, <paramref name="y"/>). Every edge is worked out from its whole
     /// texel, so rectangles that meet share their edges exactly and leave no seam when scaled.
     /// </summary>
-    private static void DrawShown(Entry entry, float x, float y, float unitsPerPixel)
+    private static void DrawShown(Entry entry, float x, float y, float unitsPerPixel, float opacity)
     {
         var texture = entry.Texture;
         int h = entry.Height, tw = texture.Width, th = texture.Height;
         var places = entry.Places;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        // Faded, every channel of a premultiplied texel is multiplied, only the opacity of a straight one.
+        var a = (byte)Math.Clamp(MathF.Round(opacity * 255), 0, 255);
+        if (entry.Premultiplied) Rlgl.Color4ub(a, a, a, a);
+        else Rlgl.Color4ub(255, 255, 255, a);
         Rlgl.Normal3f(0, 0, 1);
         for (var i = 0; i < entry.Shown.Length; i++)
         {

@@ -123,7 +123,20 @@ public sealed class RaylibRenderer : IDisposable
     [Flags]
     private enum Part { Base = 1, Rest = 2, Whole = Base | Rest }
 
+    // How opaque what is drawn now is: the product of the opacities of the element and those it lies in.
+    private float opacity = 1f;
+
+    private Rgba Faded(Rgba c) => opacity >= 1 ? c : c.WithAlpha(c.A * opacity);
+
     private void DrawElement(Element e, ButtonLook look, Vector2 shift, Part part = Part.Whole)
+    {
+        var outer = opacity;
+        opacity *= e.Opacity;
+        if (opacity > 0) DrawOpaque(e, look, shift, part);
+        opacity = outer;
+    }
+
+    private void DrawOpaque(Element e, ButtonLook look, Vector2 shift, Part part)
     {
         if (e.Button is { Interactable: true } b)
         {
@@ -149,11 +162,11 @@ public sealed class RaylibRenderer : IDisposable
         if ((part & Part.Rest) != 0)
         {
             if (e.Picture is { } picture && !DrawnFromCache(picture, e, rect, look))
-                DrawShapes(picture, rect, e.Tint, look);
+                DrawShapes(picture, rect, Faded(e.Tint), look);
             if (e.Label is { } label && label.Text.Length > 0)
             {
                 flat.Textured();
-                text.Draw(label, rect, label.Color, e.TextScale);
+                text.Draw(label, rect, Faded(label.Color), e.TextScale);
             }
             if (e.RepeatEvery > 0) DrawRepeated(e, look, shift);
             else if (apart)
@@ -206,11 +219,11 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawBase(Element e, RectF r, RectF rect, ButtonLook look)
     {
         var face = e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot);
-        var faceColor = Shade(e.Fill.Times(e.Tint), look);
+        var faceColor = Faded(Shade(e.Fill.Times(e.Tint), look));
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
             var depth = look == ButtonLook.Pressed ? e.ShadowDepth - PressedOffset : e.ShadowDepth;
-            var shadow = ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A);
+            var shadow = ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A * opacity);
             // Under an opaque face only the band below it shows, and only that is drawn.
             var drop = r.Y + depth - rect.Y;
             if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
@@ -221,7 +234,7 @@ public sealed class RaylibRenderer : IDisposable
             }
             else DrawShadow(r, depth, e.Roundness, shadow);
         }
-        if (face && e.Outline.A > 0) FillRect(Outset(rect, OutlineWidth), e.Roundness, e.Outline);
+        if (face && e.Outline.A > 0) FillRect(Outset(rect, OutlineWidth), e.Roundness, Faded(e.Outline));
         if (face) FillRect(rect, e.Roundness, faceColor);
     }
 
@@ -256,7 +269,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (!PictureCache.Worth(picture)) return false;
         flat.Textured();
-        return pictures.TryDraw(picture, PixelSize(e.ScreenRect), e.Tint, (int)look, rect);
+        return pictures.TryDraw(picture, PixelSize(e.ScreenRect), e.Tint, (int)look, rect, opacity);
     }
 
     private void DrawShapes(Picture picture, RectF rect, Rgba tint, ButtonLook look)

@@ -111,6 +111,9 @@ public sealed class Element
     /// <summary>A soft drop shadow this many reference pixels under the fill; 0 draws none.</summary>
     public float ShadowDepth { get; set; }
 
+    /// <summary>How opaque it and its children are drawn, 0 to 1 (a fade in); drawing only, like <see cref="VisualScale"/>.</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Its children are drawn, and take presses, only inside its rectangle less its padding (<see cref="ClipRect"/>: the room of a box that scrolls).</summary>
     public bool ClipsChildren { get; set; }
 

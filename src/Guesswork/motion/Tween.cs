@@ -7,26 +7,38 @@ namespace Guesswork.Motion;
 /// <see cref="Element.VisualOffset"/>), played from the start by <see cref="Play"/> and timed by the
 /// frame clock. It runs while its element is shown; once its time is up it leaves the element
 /// exactly at rest, so layout and hit tests never see it and nothing stays half-moved. A player who
-/// asks for reduced motion sees every animation at rest from its start.
+/// asks for reduced motion sees every animation at rest from its start; what comes into view fades in.
 /// </summary>
 public abstract class Tween : Component
 {
     private float startedAt;
+    private bool fading;
 
     /// <summary>Seconds from start to rest.</summary>
     public abstract float Duration { get; }
 
+    /// <summary>What shows something coming into view (a pop, a drop): with reduced motion it fades in instead.</summary>
+    protected virtual bool Appears => false;
+
+    /// <summary>How long the fade that stands in for an appearing motion takes, with reduced motion.</summary>
+    public const float FadeSeconds = 0.2f;
+
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Starts the animation again from its first pose; with reduced motion asked for, it is at rest at once.</summary>
+    /// <summary>
+    /// Starts the animation again from its first pose. With reduced motion asked for, it is at rest
+    /// at once: what it shows coming into view fades in for a moment instead of moving.
+    /// </summary>
     public void Play()
     {
+        startedAt = Platform.Time.time;
         if (Platform.Display.ReducedMotion)
         {
             Stop();
+            if (!Appears) return;
+            (fading, IsPlaying, element.Opacity) = (true, true, 0);
             return;
         }
-        startedAt = Platform.Time.time;
         IsPlaying = true;
         Pose(0);
     }
@@ -34,14 +46,21 @@ public abstract class Tween : Component
     /// <summary>Ends the animation at once, at rest.</summary>
     public void Stop()
     {
-        IsPlaying = false;
+        (IsPlaying, fading, element.Opacity) = (false, false, 1);
         Pose(1);
     }
 
     protected override void Update()
     {
         if (!IsPlaying) return;
-        var t = (Platform.Time.time - startedAt) / Duration;
+        var elapsed = Platform.Time.time - startedAt;
+        if (fading)
+        {
+            if (elapsed >= FadeSeconds) Stop();
+            else element.Opacity = elapsed / FadeSeconds;
+            return;
+        }
+        var t = elapsed / Duration;
         if (t >= 1) Stop();
         else Pose(t);
     }
@@ -63,6 +82,8 @@ public sealed class Pop : Tween
 
     public override float Duration => 0.3f;
 
+    protected override bool Appears => true;
+
     protected override void Pose(float t) => element.VisualScale = t >= 1 ? 1f
         : t < PeakAt ? From + (Peak - From) * EaseOut(t / PeakAt)
         : Peak + (1 - Peak) * EaseInOut((t - PeakAt) / (1 - PeakAt));
@@ -72,6 +93,8 @@ public sealed class Pop : Tween
 public sealed class Drop(float height = 40) : Tween
 {
     public override float Duration => 0.45f;
+
+    protected override bool Appears => true;
 
     protected override void Pose(float t) => element.VisualOffset = t >= 1 ? default : new(0, -height * Rise(t));
 

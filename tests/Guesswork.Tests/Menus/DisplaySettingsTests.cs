@@ -47,7 +47,7 @@ public class DisplaySettingsTests
     }
 
     [Fact]
-    public void With_reduced_motion_a_revealed_letter_stands_at_rest_at_once_and_the_scenery_stands_still()
+    public void With_reduced_motion_a_revealed_letter_fades_in_at_rest_and_the_scenery_stands_still()
     {
         var host = PlayHost.WithName("CAT", 2);
         host.Runtime.UseDisplay(new DisplaySettings(ReducedMotion: true));
@@ -56,8 +56,12 @@ public class DisplaySettingsTests
 
         host.Press('C');
         host.Step();
-        Assert.Equal(1f, host.Game().characters[0].VisualScale);
+        // At rest from the start: no pop, a short fade in instead.
+        var tile = host.Game().characters[0];
+        Assert.Equal(1f, tile.VisualScale);
+        Assert.InRange(tile.Opacity, 0f, 0.99f);
         host.Step(30);
+        Assert.Equal(1f, tile.Opacity);
         Assert.Equal(at, strip.LocalPosition);
 
         host.Runtime.UseDisplay(DisplaySettings.Default);
