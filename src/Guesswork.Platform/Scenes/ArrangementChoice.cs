@@ -31,10 +31,6 @@ public sealed class ArrangementChoice : IBoxArranger
     /// <summary>What, besides the room, the choice depends on (the text shown, say), as a number that changes with it.</summary>
     public Func<int>? ContentKey { get; set; }
 
-    /// <summary>The arrangement in use.</summary>
-    public string Chosen => applied < 0 ? options[0].Name : options[applied].Name;
-
-
     // The box is measured as its arrangement in use lays it out, by the layout that last arranged it.
     private BoxLayout? layout;
 

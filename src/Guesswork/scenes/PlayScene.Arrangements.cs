@@ -56,7 +56,7 @@ public static partial class PlayScene
             .Sized(Length.Grow(), Length.Grow()).Aligned(Align.Stretch, Align.Center).WithBox(x => x.GrowsFromContent = false);
         b.Status.Sized(Length.Grow(), Length.Grow(max: Theme.Size.FigureLargest + HeartsRow));
         HintUnderKeys(b, true);
-        b.Right.Sized(Length.Grow(RightWeight), Length.Grow()).WithBox(x => x.GiveWay = 0);
+        b.Right.Sized(Length.Grow(RightWeight), Length.Grow());
     }
 
     /// <summary>The monster's column beside the clue: four hearts wide.</summary>
@@ -73,11 +73,11 @@ public static partial class PlayScene
         b.Body.Flowing(Flow.Column, gap, default(Edges) with { Bottom = BannerBand(b, BannerInCorner(b)) });
         b.ClueSide.Box!.Gap = gap;
         b.Left.Flowing(beside ? Flow.Row : Flow.Column, beside ? Theme.Space.M : Theme.Space.S).Sized(Length.Grow(), Length.Grow())
-            .Aligned(beside ? Align.Center : Align.Stretch, Align.Center).WithBox(x => (x.GiveWay, x.GrowsFromContent) = (0, true));
+            .Aligned(beside ? Align.Center : Align.Stretch, Align.Center).WithBox(x => x.GrowsFromContent = true);
         // Beside the clue the monster's column is narrow, its hearts in two rows, so the clue has the width.
         b.Status.Sized(beside ? Length.Fixed(NarrowStatus) : Length.Grow(), Length.Grow(max: Theme.Size.FigureLargest + HeartsRow));
         HintUnderKeys(b, !beside);
-        b.Right.Sized(Length.Grow(), Length.Fit()).WithBox(x => x.GiveWay = 0);
+        b.Right.Sized(Length.Grow(), Length.Fit());
     }
 
     /// <summary>The hint button under the keys, or under the clue beside the monster.</summary>
