@@ -180,6 +180,25 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Escape_never_reaches_a_card_of_the_scene_under_a_screen_of_the_overlay_that_cannot_close()
+    {
+        var host = Menu();
+        host.Click("open");
+        // A platform screen over the top of the scene (leaving the dialog's cancel button uncovered) whose close is switched off.
+        var screen = host.Runtime.OverlayRoot.Add(new Element("overlayScreen", 0, 0, 1080, 600) { Fill = Rgba.Black });
+        var close = Button(screen, "closeOverlay", 20, 20, press: screen.Hide);
+        screen.CancelButton = close;
+        close.Button!.Interactable = false;
+        var mark = journal.Mark;
+
+        host.Key("Escape");
+
+        Assert.True(host.Shown("overlayScreen"));
+        Assert.True(host.Shown("dialog"));
+        Assert.DoesNotContain("cancel.Press", journal.Since(mark));
+    }
+
+    [Fact]
     public void Escape_goes_on_to_the_key_listeners_when_the_top_card_cannot_close_even_if_a_card_below_it_could()
     {
         var host = Menu();
