@@ -13,34 +13,23 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    /// <summary>The settings take under a hundred bytes; a larger file is not one.</summary>
-    private const int MaxBytes = 64 << 10;
+    private const string Instead = "the display settings are the defaults";
 
     public static DisplaySettings Load(string folder, ILog log)
     {
         var path = Path.Combine(folder, FileName);
-        var read = RegularFile.Read(path, MaxBytes, "regular file");
-        if (read.Missing) return DisplaySettings.Default;
-        if (read.Bytes is not { } bytes)
+        using var doc = KeptJson.Read(path, "settings file", Instead, log);
+        if (doc is null) return DisplaySettings.Default;
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            log.Write($"The settings file {path} {read.Problem}; the display settings are the defaults.");
+            log.Write($"The settings file {path} holds no object; {Instead}.");
             return DisplaySettings.Default;
         }
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it holds no object");
-            var root = doc.RootElement;
-            var bad = new List<string>();
-            var settings = new DisplaySettings(TextScale(root, bad), Switch(root, "reducedMotion", bad), Switch(root, "highContrast", bad));
-            if (bad.Count > 0) log.Write($"The settings file {path} has {string.Join(" and ", bad)} out of range or of the wrong kind; the default is used for it.");
-            return settings;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The settings file {path} could not be read ({e.Message}); the display settings are the defaults.");
-            return DisplaySettings.Default;
-        }
+        var bad = new List<string>();
+        var settings = new DisplaySettings(TextScale(root, bad), Switch(root, "reducedMotion", bad), Switch(root, "highContrast", bad));
+        if (bad.Count > 0) log.Write($"The settings file {path} has {string.Join(" and ", bad)} out of range or of the wrong kind; the default is used for it.");
+        return settings;
     }
 
     private static float TextScale(JsonElement root, List<string> bad)
@@ -60,27 +49,13 @@ public static class SettingsFile
     }
 
     /// <summary>Writes the settings; a failure is logged and otherwise ignored, since only the settings are lost.</summary>
-    public static void Save(string folder, DisplaySettings settings, ILog log)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+    public static void Save(string folder, DisplaySettings settings, ILog log) =>
+        KeptJson.Write(Path.Combine(folder, FileName), writer =>
         {
-            writer.WriteStartObject();
             writer.WriteNumber("textScale", Math.Round(settings.TextScale, 2));
             writer.WriteBoolean("reducedMotion", settings.ReducedMotion);
             writer.WriteBoolean("highContrast", settings.HighContrast);
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        try
-        {
-            AtomicFile.Write(Path.Combine(folder, FileName), buffer.ToArray());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The display settings could not be kept in {Path.Combine(folder, FileName)} ({e.Message}).");
-        }
-    }
+        }, "The display settings", log);
 
     /// <summary>
     /// Keeps the settings the player changes from now on. A text scale given for this run only

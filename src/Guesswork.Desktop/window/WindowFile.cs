@@ -24,58 +24,37 @@ public static class WindowFile
 {
     public const string FileName = "window.json";
 
-    /// <summary>A placement takes under a hundred bytes; a larger file is not one.</summary>
-    private const int MaxBytes = 64 << 10;
+    private const string Instead = "the window opens at its first-start size";
 
     public static WindowPlacement? Load(string folder, ILog log)
     {
         var path = Path.Combine(folder, FileName);
-        var read = RegularFile.Read(path, MaxBytes, "regular file");
-        if (read.Missing) return null;
-        if (read.Bytes is not { } bytes)
-        {
-            log.Write($"The window file {path} {read.Problem}; the window opens at its first-start size.");
-            return null;
-        }
+        using var doc = KeptJson.Read(path, "window file", Instead, log);
+        if (doc is null) return null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
             var root = doc.RootElement;
             int? Optional(string name) => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : null;
             var placement = new WindowPlacement(root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(),
                 Optional("x"), Optional("y"), root.TryGetProperty("fullScreen", out var f) && f.ValueKind == JsonValueKind.True);
             if (placement.IsSane) return placement;
-            log.Write($"The window file {path} holds a size or place out of range; the window opens at its first-start size.");
+            log.Write($"The window file {path} holds a size or place out of range; {Instead}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            log.Write($"The window file {path} could not be read ({e.Message}); the window opens at its first-start size.");
+            KeptJson.Unreadable(path, "window file", Instead, e, log);
         }
         return null;
     }
 
     /// <summary>Writes the placement; a failure is logged and otherwise ignored, since only the window's size is lost.</summary>
-    public static void Save(string folder, WindowPlacement placement, ILog log)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+    public static void Save(string folder, WindowPlacement placement, ILog log) =>
+        KeptJson.Write(Path.Combine(folder, FileName), writer =>
         {
-            writer.WriteStartObject();
             writer.WriteNumber("width", placement.Width);
             writer.WriteNumber("height", placement.Height);
             if (placement.X is { } x) writer.WriteNumber("x", x);
             if (placement.Y is { } y) writer.WriteNumber("y", y);
             writer.WriteBoolean("fullScreen", placement.FullScreen);
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        try
-        {
-            AtomicFile.Write(Path.Combine(folder, FileName), buffer.ToArray());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The window's size could not be kept in {Path.Combine(folder, FileName)} ({e.Message}).");
-        }
-    }
+        }, "The window's size", log);
 }
