@@ -104,11 +104,10 @@ public static partial class PlayScene
     {
         var figure = b.Status.Find("figure")!;
         var fact = b.Game.infoBlock;
-        var whole = layout.MeasureText(fact.Label!, fact.Size.X).Y;
-        var line = fact.Label!.FontSize * fact.Label.FontScale * layout.TextScale * fact.Label.LineSpacing;
-        var (readable, widest) = WholeAt(layout, fact, ClueLeastShrink);
+        // The clue's height needs are its box's own least (two lines, and the whole text at four fifths); its lines at that size must fit its width.
+        var widest = WidestLineAt(layout, fact, fact.Label!.LeastShare);
         var need = Under(figure.Size.X, FigureStand.LeastSide) + Under(fact.Size.X, widest)
-            + Under(fact.Size.Y, MathF.Max(readable, MathF.Min(whole, fact.Label.LeastLines * line)))
+            + Under(fact.Size.Y, layout.Least(fact, new Vector2(fact.Size.X, float.PositiveInfinity), row: false))
             + Under(b.Board.Tile, b.Board.LeastTile(layout))
             + Under(b.Keys.Key, b.Keys.LeastKey(layout));
         var pad = b.Body.Box!.Padding;
@@ -139,13 +138,11 @@ public static partial class PlayScene
     /// <summary>The least share of its size the clue's text may be drawn at to fit its card.</summary>
     private const float ClueLeastShrink = 0.8f;
 
-    /// <summary>The height and widest line of a wrapped text drawn at a share of its size, at its element's width.</summary>
-    private static (float Height, float Widest) WholeAt(BoxLayout layout, Element e, float share)
+    /// <summary>The widest line of a wrapped text drawn at a share of its size, at its element's width.</summary>
+    private static float WidestLineAt(BoxLayout layout, Element e, float share)
     {
         var l = e.Label!;
-        var size = l.FontSize * l.FontScale * layout.TextScale * share;
-        var (lines, widest) = TextWrap.Lines(layout.Glyphs, l.Text, size, e.Size.X);
-        return (lines * size * l.LineSpacing, widest);
+        return TextWrap.Lines(layout.Glyphs, l.Text, l.FontSize * l.FontScale * layout.TextScale * share, e.Size.X).Widest;
     }
 
     private static float Under(float size, float least) => MathF.Max(0, least - size);
