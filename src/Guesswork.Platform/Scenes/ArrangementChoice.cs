@@ -31,14 +31,11 @@ public sealed class ArrangementChoice : IBoxArranger
     /// <summary>What, besides the room, the choice depends on (the text shown, say), as a number that changes with it.</summary>
     public Func<int>? ContentKey { get; set; }
 
-    // The box is measured as its arrangement in use lays it out, by the layout that last arranged it.
-    private BoxLayout? layout;
-
-    public Vector2 Measure(Element box, Vector2 room) => layout is { } l && box.Box is { } b ? l.FlowContent(box, b, room) : room;
+    /// <summary>The box is measured as its arrangement in use lays it out.</summary>
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => box.Box is { } b ? layout.FlowContent(box, b, room) : room;
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {
-        this.layout = layout;
         var size = box.Size / box.Scale;
         var key = (size.X, size.Y, layout.TextScale, layout.UnitsPerPixel, ContentKey?.Invoke() ?? 0);
         if (applied >= 0 && key == decidedFor)

@@ -151,11 +151,8 @@ public sealed class Box
 /// <summary>A container that works out its children's places itself, within the room its box was given.</summary>
 public interface IBoxArranger
 {
-    /// <summary>The content size the box wants when it may take up to <paramref name="room"/>.</summary>
-    Vector2 Measure(Element box, Vector2 room);
-
-    /// <summary>The content size the box wants, for an arranger whose wish depends on the text scale or the pixel size.</summary>
-    Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Measure(box, room);
+    /// <summary>The content size the box wants when it may take up to <paramref name="room"/> (at the layout's text scale and pixel size).</summary>
+    Vector2 Measure(Element box, Vector2 room, BoxLayout layout);
 
     /// <summary>The least content size the box can be given without cutting what it shows (keys still big enough to hit, say); none by default.</summary>
     Vector2 Least(Element box, Vector2 room, BoxLayout layout) => Vector2.Zero;

@@ -21,8 +21,6 @@ public sealed class CellGrid : IBoxArranger
     /// <summary>Room between neighbouring cells, across and down.</summary>
     public float Gap { get; set; }
 
-    public Vector2 Measure(Element box, Vector2 room) => Block(box, room, null);
-
     /// <summary>In a box that keeps its content, cells are never smaller than what the largest cell's content needs.</summary>
     public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(box, room, layout);
 
@@ -34,12 +32,12 @@ public sealed class CellGrid : IBoxArranger
         return new Vector2(cols * cell.X + (cols - 1) * Gap, rows * cell.Y + (rows - 1) * Gap);
     }
 
-    private Vector2 Block(Element box, Vector2 room, BoxLayout? layout)
+    private Vector2 Block(Element box, Vector2 room, BoxLayout layout)
     {
         var (count, cols, rows) = Shape(box);
         if (count == 0) return Vector2.Zero;
         var cell = Cell(room, cols, rows);
-        if (layout is not null && box.Box is { KeepsContent: true }) cell = Vector2.Max(cell, LeastCell(box, room, layout));
+        if (box.Box is { KeepsContent: true }) cell = Vector2.Max(cell, LeastCell(box, room, layout));
         return new Vector2(cols * cell.X + (cols - 1) * Gap, rows * cell.Y + (rows - 1) * Gap);
     }
 

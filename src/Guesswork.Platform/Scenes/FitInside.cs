@@ -11,7 +11,7 @@ public sealed class FitInside(Vector2 design, float largest = 1f) : IBoxArranger
 {
     public Vector2 Design { get; } = design;
 
-    public Vector2 Measure(Element box, Vector2 room) => Design * Scale(room);
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Design * Scale(room);
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {

@@ -24,8 +24,6 @@ public sealed class KeyRows(params int[] rowLengths) : IBoxArranger
     /// <summary>The key width of the last arrangement.</summary>
     public float Key { get; private set; }
 
-    public Vector2 Measure(Element box, Vector2 room) => Measure(box, room, new BoxLayout());
-
     /// <summary>The keys as large as the width allows: in a column they wish for no more height than that gives.</summary>
     public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => Block(KeyFor(room with { Y = float.PositiveInfinity }, layout.TextScale), Theme.Size.KeyAspect);
 

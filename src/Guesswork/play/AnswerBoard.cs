@@ -34,8 +34,6 @@ public sealed class AnswerBoard(Element[] slots, Element[] underlines) : IBoxArr
     /// <summary>The tile width of the last arrangement.</summary>
     public float Tile { get; private set; }
 
-    public Vector2 Measure(Element box, Vector2 room) => room;
-
     /// <summary>As wide as the room, as tall as the rows at the largest tile the width allows.</summary>
     public Vector2 Measure(Element box, Vector2 room, BoxLayout layout)
     {

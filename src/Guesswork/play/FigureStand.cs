@@ -21,7 +21,7 @@ public sealed class FigureStand(Element figure, Element ground) : IBoxArranger
     public Vector2 Least(Element box, Vector2 room, BoxLayout layout) => new(LeastSide, LeastSide);
 
     /// <summary>The monster wishes for no more than its least: it grows into whatever room the other blocks leave.</summary>
-    public Vector2 Measure(Element box, Vector2 room) => new(LeastSide, LeastSide);
+    public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => new(LeastSide, LeastSide);
 
     public void Arrange(Element box, RectF inner, BoxLayout layout)
     {

@@ -20,7 +20,7 @@ public static partial class PlayScene
         private (float, float, float, float, int) decidedFor = (-1, -1, -1, -1, 0);
         private float textScale = 1, drawnScale = 1;
 
-        public Vector2 Measure(Element box, Vector2 room) => room;
+        public Vector2 Measure(Element box, Vector2 room, BoxLayout layout) => room;
 
         public void Arrange(Element box, RectF inner, BoxLayout layout)
         {
