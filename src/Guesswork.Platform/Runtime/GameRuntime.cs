@@ -56,6 +56,7 @@ public sealed class GameRuntime
         Time = new FrameTime();
         Tasks = new TaskScheduler(Log, () => Time.time);
         Focus = new FocusNavigator(this);
+        Scrolling = new Scrolling(this);
         KeptRoot = new Element("kept", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         OverlayRoot = new Element("overlay", 0, 0, ReferenceSpace.Width, ReferenceSpace.Height);
         roots.Add(KeptRoot);
@@ -76,6 +77,9 @@ public sealed class GameRuntime
 
     /// <summary>The keyboard focus over the buttons that can be pressed now.</summary>
     public FocusNavigator Focus { get; }
+
+    /// <summary>Moves the boxes that scroll (pages too tall for the window) for the wheel, a drag, Page Down and Page Up, and the focus.</summary>
+    internal Scrolling Scrolling { get; }
 
     /// <summary>Objects kept across scene changes live here.</summary>
     public Element KeptRoot { get; }
@@ -400,11 +404,11 @@ public sealed class GameRuntime
         // to the key listeners, none while a modal screen is up in the overlay.
         for (var k = 0; k < pendingKeys.Count; k++)
         {
-            if (pendingKeys[k] is PageDown or PageUp && ScrollPage(pendingKeys[k] == PageDown ? 1 : -1)) continue;
+            if (Scrolling.TakeKey(pendingKeys[k])) continue;
             var focused = Focus.Focused;
             if (Focus.TakeKey(pendingKeys[k]))
             {
-                if (!ReferenceEquals(focused, Focus.Focused) && Focus.Focused is { } now) ScrollIntoView(now);
+                if (!ReferenceEquals(focused, Focus.Focused) && Focus.Focused is { } now) Scrolling.IntoView(now);
                 continue;
             }
             if (ModalShown(OverlayRoot)) continue;
@@ -415,75 +419,12 @@ public sealed class GameRuntime
         pendingKeys.Clear();
     }
 
-    private const string PageDown = "PageDown", PageUp = "PageUp";
-
     /// <summary>
     /// Scrolls the box that scrolls under the point (a turn of the wheel, a drag) by that many
     /// reference units, down for positive; false when there is none there, or it cannot move that way.
     /// Only a box that nothing else covers at that point moves.
     /// </summary>
-    public bool ScrollAt(Vector2 point, float by)
-    {
-        if (TopScrollable(point) is not { } box) return false;
-        var before = box.ScrollOffset;
-        box.ScrollOffset = Math.Clamp(before + by / UnitsScale(box), 0, box.ScrollRange);
-        return box.ScrollOffset != before;
-    }
-
-    /// <summary>Scrolls the top-most box that scrolls, where nothing covers it, by most of its room (Page Down and Page Up).</summary>
-    private bool ScrollPage(int direction)
-    {
-        LayOut();
-        if (TopScrollable(null) is not { } box) return false;
-        ScrollAt(box.Parent!.ClipRect.Center, direction * 0.8f * box.Parent.ClipRect.Height);
-        return true;
-    }
-
-    /// <summary>Brings a button that a box that scrolls hides, wholly or in part, into its room.</summary>
-    private void ScrollIntoView(Element e)
-    {
-        for (var up = e.Parent; up?.Parent is { } room; up = room)
-        {
-            if (up.Box is not { Scrolls: true } || up.ScrollRange <= 0) continue;
-            var (view, r) = (room.ClipRect, e.ScreenRect);
-            var by = r.Y < view.Y ? r.Y - view.Y : r.Y + r.Height > view.Y + view.Height ? r.Y + r.Height - (view.Y + view.Height) : 0;
-            if (by != 0)
-            {
-                up.ScrollOffset = Math.Clamp(up.ScrollOffset + by / UnitsScale(up), 0, up.ScrollRange);
-                LayOut();
-            }
-            return;
-        }
-    }
-
-    /// <summary>Reference units on screen per unit of a scrolling box's room.</summary>
-    private static float UnitsScale(Element box) => box.Parent is { Size.Y: > 0 } room ? room.ScreenRect.Height / room.Size.Y : 1;
-
-    /// <summary>The last drawn box that scrolls whose room holds the point (any, without one) and that nothing drawn over it covers there; null when there is none.</summary>
-    private Element? TopScrollable(Vector2? point)
-    {
-        Element? found = null;
-        foreach (var r in roots)
-            if (r.ActiveSelf) FindScrollable(r, point, ref found);
-        if (found is null) return null;
-        // A card or screen over the box takes the point: the box under it does not move.
-        var hit = Layout.HitTest(roots, point ?? found.Parent!.ClipRect.Center);
-        for (var up = hit; up is not null; up = up.Parent)
-            if (ReferenceEquals(up, found.Parent)) return found;
-        return hit is null ? found : null;
-    }
-
-    private static void FindScrollable(Element e, Vector2? point, ref Element? found)
-    {
-        var children = e.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var c = children[i];
-            if (!c.ActiveSelf) continue;
-            if (c.Box is { Scrolls: true } && c.ScrollRange > 0 && (point is not { } p || c.Parent!.ClipRect.Contains(p))) found = c;
-            FindScrollable(c, point, ref found);
-        }
-    }
+    public bool ScrollAt(Vector2 point, float by) => Scrolling.At(point, by);
 
     private static bool ModalShown(Element e)
     {
