@@ -185,7 +185,31 @@ public sealed class RaylibRenderer : IDisposable
         var clipped = parent is { ClipsChildren: true } && PushClip(parent.ClipRect);
         for (var i = first; i < children.Count; i++)
             if (children[i].ActiveSelf) DrawElement(children[i], look, shift, part);
-        if (clipped) PopClip();
+        if (clipped)
+        {
+            if ((part & Part.Rest) != 0) DrawScrollBars(parent!, children);
+            PopClip();
+        }
+    }
+
+    private static readonly Rgba ScrollTrack = new(0.106f, 0.122f, 0.231f, 0.12f), ScrollThumb = new(0.106f, 0.122f, 0.231f, 0.5f);
+    private const float ScrollBarWidth = 12, ScrollBarInset = 6;
+
+    /// <summary>A page taller than its room shows a bar at the room's right edge: how much of it is in view, and where.</summary>
+    private void DrawScrollBars(Element room, IReadOnlyList<Element> children)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.ActiveSelf || c.ScrollRange <= 0 || c.ScreenRect.Height <= 0) continue;
+            var view = room.ClipRect;
+            var (width, inset) = (ScrollBarWidth / pixelsPerUnit, ScrollBarInset / pixelsPerUnit);
+            var track = new RectF(view.X + view.Width - width - inset, view.Y + inset, width, MathF.Max(0, view.Height - 2 * inset));
+            var thumbHeight = MathF.Max(2 * width, track.Height * MathF.Min(1, view.Height / c.ScreenRect.Height));
+            var along = c.ScrollOffset / c.ScrollRange * (track.Height - thumbHeight);
+            FillRect(track, 1, Faded(ScrollTrack));
+            FillRect(track with { Y = track.Y + along, Height = thumbHeight }, 1, Faded(ScrollThumb));
+        }
     }
 
     // The rooms that clip what they hold, nested, in window pixels; drawing stays inside the last.

@@ -18,6 +18,9 @@ internal static class BannerStrip
     /// <summary>How much smaller the strip is in a wide window, and how far it keeps from the left edge there.</summary>
     public const float WideScale = 0.82f, WideLeft = 40;
 
+    /// <summary>The largest text scale the strip's words take: two lines of the art's text at this size fill its height.</summary>
+    public const float MaxTextScale = 1.4f;
+
     public static Element Build(Element layer, HouseAdArt art)
     {
         var chrome = art.Chrome;
@@ -27,8 +30,9 @@ internal static class BannerStrip
             Roundness = chrome.Roundness,
             ShadowDepth = chrome.ShadowDepth,
             ScalesText = true,
-            // An advertisement drawn at its own size, in the band every screen keeps for it: its words keep their size too.
-            MaxTextScale = 1,
+            // The strip keeps its size, so the band every screen keeps for it never takes room from the game:
+            // its words grow with the text as far as two lines of them fill it.
+            MaxTextScale = MaxTextScale,
         });
         strip.Hide();
         Place(strip, BannerPosition.BottomCenter);
