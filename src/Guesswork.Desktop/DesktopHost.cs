@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
     private (bool Focused, bool Minimised) lastWindowState;
 
     public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action firstFrameDrawn, Task<RasterisedFonts> fonts, Rgba letterbox,
-        IReadOnlyList<ScriptCommand>? commands = null)
+        Action<string> openingFailed, IReadOnlyList<ScriptCommand>? commands = null)
     {
         this.options = options;
         this.window = window;
@@ -66,7 +66,8 @@ public sealed class DesktopHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No window could be opened: no display is set (DISPLAY is empty). Run the game on a desktop, or under xvfb-run.");
         RasteriserThreads.Limit(window.OpeningSize.Width, window.OpeningSize.Height);
-        Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork");
+        // A display without OpenGL 3.3 is caught while the window opens, before raylib would crash on it.
+        WindowOpening.Open(window.OpeningSize.Width, window.OpeningSize.Height, "Guesswork", openingFailed);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("No window could be opened on this display. " + (OperatingSystem.IsLinux()
                 ? "The game needs OpenGL 3.3: install your graphics driver's OpenGL library (Debian's libgl1-mesa-dri)."

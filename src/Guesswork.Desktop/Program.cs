@@ -121,7 +121,24 @@ namespace Guesswork.Desktop
                     // Asked to end (a session logging out, kill, Ctrl+C), the game ends as when its window is closed: progress and window kept, exit 0.
                     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, system.EndOnSignal);
                     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, system.EndOnSignal);
-                    using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox, script);
+                    // A window the display cannot give ends the start from inside the window library's call: the
+                    // first scene's worker finishes and progress is kept first, then the game exits or tries once more.
+                    void OpeningFailed(string said)
+                    {
+                        var failure = GraphicsFailure.Of(said);
+                        Task.WhenAny(runtime).GetAwaiter().GetResult();
+                        audio.Dispose();
+                        prefs.Dispose();
+                        if (failure.SoftwareMayHelp)
+                        {
+                            log.Write(GraphicsFailure.SoftwareLine);
+                            if (StartLog.DefaultFile() is { } startLog) StartLog.Append(startLog, GraphicsFailure.SoftwareLine, DateTimeOffset.Now);
+                            Environment.Exit(GraphicsFailure.RunWithSoftwareRenderer());
+                        }
+                        StartFailure.Report(failure.Message, testRun);
+                        Environment.Exit(1);
+                    }
+                    using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox, OpeningFailed, script);
                     exitCode = host.Run();
                 }
                 catch (Exception e) when (e is FontMissingException or WindowUnavailableException)

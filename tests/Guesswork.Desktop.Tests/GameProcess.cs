@@ -36,6 +36,8 @@ public static class GameProcess
     private static RunResult Run(Action<ProcessStartInfo> setUp, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A failed start would wait on the desktop's dialog where one is installed.
+        info.Environment[NativeDialog.NoDialogVariable] = "1";
         setUp(info);
         info.ArgumentList.Add(ProgramFile.Value);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -54,6 +56,7 @@ public static class GameProcess
     public static RunningGame Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment[NativeDialog.NoDialogVariable] = "1";
         foreach (var (k, v) in environment) info.Environment[k] = v;
         info.ArgumentList.Add(ProgramFile.Value);
         foreach (var a in args) info.ArgumentList.Add(a);

@@ -29,11 +29,12 @@ public sealed partial class PrivateDisplay : IDisposable
         System.Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "Xvfb"))) == true
         && NativeLibrary.TryLoad("libXtst.so.6", out _);
 
-    public PrivateDisplay()
+    /// <param name="serverOptions">More options for Xvfb, such as <c>-extension GLX</c> for a display without OpenGL.</param>
+    public PrivateDisplay(params string[] serverOptions)
     {
         // Xvfb picks a free display number and writes it once it takes connections.
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }.Concat(serverOptions)) info.ArgumentList.Add(a);
         server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb could not be started.");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

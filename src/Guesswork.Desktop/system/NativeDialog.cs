@@ -6,7 +6,8 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// Shows a message in the system's own dialog, for a start that failed where nobody reads standard
 /// error: a message box on Windows, and on macOS the system's dialog through osascript (run without
-/// a shell, the message passed as an argument, never as part of the script).
+/// a shell, the message passed as an argument, never as part of the script); on Linux the desktop's
+/// own zenity or kdialog where one is installed, also run without a shell.
 /// </summary>
 public static partial class NativeDialog
 {
@@ -20,8 +21,12 @@ public static partial class NativeDialog
         "end run",
     ];
 
-    /// <summary>True where a player starting the game sees no terminal: always on Windows, on macOS when standard error is no terminal.</summary>
-    public static bool Wanted => OperatingSystem.IsWindows() || (OperatingSystem.IsMacOS() && Console.IsErrorRedirected);
+    /// <summary>True where a player starting the game sees no terminal: always on Windows, elsewhere when standard error is no terminal.</summary>
+    /// <remarks>Set <see cref="NoDialogVariable"/> to 1 to keep the dialog away, as tests that start the program do.</remarks>
+    public static bool Wanted => Environment.GetEnvironmentVariable(NoDialogVariable) != "1"
+        && (OperatingSystem.IsWindows() || ((OperatingSystem.IsMacOS() || OperatingSystem.IsLinux()) && Console.IsErrorRedirected));
+
+    public const string NoDialogVariable = "GUESSWORK_NO_DIALOG";
 
     public static void Show(string message)
     {
@@ -29,6 +34,7 @@ public static partial class NativeDialog
         {
             if (OperatingSystem.IsWindows()) _ = MessageBox(0, message, "Guesswork", OkButton | ErrorIcon | OnTop);
             else if (OperatingSystem.IsMacOS()) ShowOnMac(message);
+            else if (OperatingSystem.IsLinux()) ShowOnLinux(message);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -48,6 +54,29 @@ public static partial class NativeDialog
         info.ArgumentList.Add(message.StartsWith('-') ? " " + message : message);
         using var process = Process.Start(info);
         process?.WaitForExit();
+    }
+
+    /// <summary>The desktop's dialog programs, each with the arguments that show an error with plain text (no markup) and an OK button.</summary>
+    private static readonly (string Program, string[] Arguments)[] LinuxDialogs =
+    [
+        ("zenity", ["--error", "--title=Guesswork", "--no-markup", "--text"]),
+        ("kdialog", ["--title", "Guesswork", "--error"]),
+    ];
+
+    private static void ShowOnLinux(string message)
+    {
+        var path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var (program, arguments) in LinuxDialogs)
+        {
+            var file = path.Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
+            if (file is null) continue;
+            var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in arguments) info.ArgumentList.Add(a);
+            info.ArgumentList.Add(message);
+            using var process = Process.Start(info);
+            process?.WaitForExit();
+            return;
+        }
     }
 
     [LibraryImport("user32.dll", EntryPoint = "MessageBoxW", StringMarshalling = StringMarshalling.Utf16)]
