@@ -72,5 +72,18 @@ done
 [ "$ok" -eq 0 ] || echo "smoke-windows: the failed start said \"$errors\" and logged \"$logged\"" >&2
 verdict "$ok" "a start without raylib.dll says why and logs it in %LOCALAPPDATA%\\Guesswork"
 
+# Graphics that offer less than OpenGL 3.3 (a fresh Windows without the graphics card maker's driver)
+# end the start with the player's words and exit code 1, never a crash inside the window library.
+errors=$(cd "$work/run" && MESA_GL_VERSION_OVERRIDE=2.1 "${display[@]}" timeout 120 wine "$package/Guesswork.exe" --data-dir "$(windows_path "$work/data-old-gl")" \
+  --screenshot "$(windows_path "$work/never.png")" 2>&1 >/dev/null) && code=0 || code=$?
+logged=$(find "$WINEPREFIX/drive_c/users" -path '*/AppData/Local/Guesswork/guesswork.log' -exec cat {} + 2>/dev/null || true)
+ok=0
+[ "$code" -eq 1 ] || ok=1
+for said in "$errors" "$logged"; do
+  grep -qF "Guesswork could not open its window: it needs OpenGL 3.3" <<<"$said" || ok=1
+done
+[ "$ok" -eq 0 ] || echo "smoke-windows: with OpenGL 2.1 the start ended with $code and said \"$errors\"" >&2
+verdict "$ok" "OpenGL 2.1 ends the start with words, exit code 1 and a log entry"
+
 echo "smoke-windows: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -37,7 +37,7 @@ internal sealed class GraphicsFailure
         if (offer is { HasGlx: false })
             return Start + $"this display offers no OpenGL (its X server has no GLX extension), and the game needs OpenGL {Needed}. " +
                 "Start it on a desktop with a graphics driver, or on a remote or virtual display that offers GLX.";
-        if (offer?.Version is { } version)
+        if ((offer?.Version ?? WglProbe.Version()) is { } version)
             return Start + $"it needs OpenGL {Needed}, and the graphics driver offers OpenGL {version}. Update the graphics driver{software}. (The window library said: {said})";
         return Start + $"it needs OpenGL {Needed}, which the graphics driver does not offer. Update the graphics driver{software}" +
             (OperatingSystem.IsWindows() ? "; a fresh Windows without the graphics card maker's driver offers only OpenGL 1.1" : "") + $". (The window library said: {said})";
