@@ -36,7 +36,11 @@ internal static unsafe class WglProbe
         {
             var format = new PixelFormat
             {
-                Size = (ushort)sizeof(PixelFormat), Version = 1, Flags = DrawToWindow | SupportOpenGl | DoubleBuffer, ColourBits = 32, DepthBits = 24,
+                Size = (ushort)sizeof(PixelFormat),
+                Version = 1,
+                Flags = DrawToWindow | SupportOpenGl | DoubleBuffer,
+                ColourBits = 32,
+                DepthBits = 24,
             };
             var chosen = choosePixelFormat(dc, &format);
             if (chosen == 0 || setPixelFormat(dc, chosen, &format) == 0) return null;
