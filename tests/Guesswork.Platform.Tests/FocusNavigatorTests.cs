@@ -112,7 +112,7 @@ public class FocusNavigatorTests
 
         host.Key("Enter");
         Assert.Null(Focused(host));
-        Assert.Contains("keys.Key Enter", journal.Since(mark));
+        Assert.Contains("keys.Action Press", journal.Since(mark));
         Assert.DoesNotContain(journal.Since(mark), e => e.EndsWith(".Press", StringComparison.Ordinal));
 
         Assert.Equal("open", Focused(host.Key("Shift+Tab")));
@@ -134,7 +134,7 @@ public class FocusNavigatorTests
 
         host.Key("Escape");
         Assert.False(host.Shown("dialog"));
-        Assert.DoesNotContain(journal.Since(mark), e => e.StartsWith("keys.Key", StringComparison.Ordinal));
+        Assert.DoesNotContain(journal.Since(mark), e => e.StartsWith("keys.Key", StringComparison.Ordinal) || e.StartsWith("keys.Action", StringComparison.Ordinal));
         Assert.Equal("open", Focused(host.Step()));
     }
 
@@ -161,7 +161,7 @@ public class FocusNavigatorTests
 
         host.Key("Escape");
 
-        Assert.Contains("keys.Key Escape", journal.Since(mark));
+        Assert.Contains("keys.Action Back", journal.Since(mark));
         Assert.Equal(dialogShown, host.Shown("dialog"));
     }
 
@@ -176,7 +176,7 @@ public class FocusNavigatorTests
         host.Key("Escape");
 
         Assert.True(host.Shown("dialog"));
-        Assert.Contains("keys.Key Escape", journal.Since(mark));
+        Assert.Contains("keys.Action Back", journal.Since(mark));
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public class FocusNavigatorTests
 
         Assert.True(host.Shown("card"));
         Assert.True(host.Shown("dialog"));
-        Assert.Contains("keys.Key Escape", journal.Since(mark));
+        Assert.Contains("keys.Action Back", journal.Since(mark));
         Assert.DoesNotContain("cancel.Press", journal.Since(mark));
     }
 
@@ -310,7 +310,7 @@ public class FocusNavigatorTests
             host.Key(close).Step();
             Assert.Null(host.TryGet("fullScreenAd"));
             Assert.Equal([ShowResult.Skipped], results);
-            Assert.DoesNotContain(journal.Since(mark), e => e.StartsWith("keys.Key", StringComparison.Ordinal) || e == "sceneButton.Press");
+            Assert.DoesNotContain(journal.Since(mark), e => e.StartsWith("keys.Key", StringComparison.Ordinal) || e.StartsWith("keys.Action", StringComparison.Ordinal) || e == "sceneButton.Press");
             Assert.Equal("sceneButton", Focused(host));
         }
     }

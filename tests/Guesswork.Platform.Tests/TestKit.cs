@@ -60,10 +60,12 @@ public class Probe(Journal journal, string name) : Component
     public void Ping() => Journal.Add($"{Name}.Ping");
 }
 
-/// <summary>A probe that also hears physical keys.</summary>
-public sealed class KeyProbe(Journal journal, string name) : Probe(journal, name), IKeyListener
+/// <summary>A probe that also hears physical keys and the actions the focus did not take.</summary>
+public sealed class KeyProbe(Journal journal, string name) : Probe(journal, name), IKeyListener, IActionListener
 {
     public void OnKey(string key) => Journal.Add($"{Name}.Key {key}");
+
+    public void OnAction(InputAction action) => Journal.Add($"{Name}.Action {action}");
 }
 
 public static class TestScenes

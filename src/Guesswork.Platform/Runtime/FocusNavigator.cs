@@ -59,8 +59,33 @@ public sealed class FocusNavigator
         previous.Clear();
     }
 
+    /// <summary>Handles an action the focus acts on; false when it found nothing to act on (or the action is not the focus's), so that it goes on to the listeners.</summary>
+    internal bool TakeAction(InputAction action) => action switch
+    {
+        InputAction.FocusLeft => TakeKey(Left),
+        InputAction.FocusRight => TakeKey(Right),
+        InputAction.FocusUp => TakeKey(Up),
+        InputAction.FocusDown => TakeKey(Down),
+        InputAction.FocusNext => TakeKey(Tab),
+        InputAction.FocusPrevious => TakeKey(ShiftTab),
+        InputAction.Press => TakeKey(Enter),
+        InputAction.Back => TakeKey(Escape),
+        _ => false,
+    };
+
+    /// <summary>Moves the focus to the button, showing the ring, when it can take the focus now; false when it cannot.</summary>
+    public bool MoveTo(Element button)
+    {
+        runtime.LayOut();
+        Refresh();
+        if (!candidates.Contains(button)) return false;
+        Focused = button;
+        RingVisible = true;
+        return true;
+    }
+
     /// <summary>Handles a navigation key; false when the key is not one or found nothing to act on, so that it goes on to the key listeners.</summary>
-    internal bool TakeKey(string key)
+    private bool TakeKey(string key)
     {
         if (!IsNavigationKey(key)) return false;
         runtime.LayOut();

@@ -34,8 +34,9 @@ public sealed class GameRuntime
     private readonly List<Component> pendingStart = [];
     private readonly List<Element> roots = [];
     private readonly List<Vector2> pendingClicks = [];
-    private readonly List<string> pendingKeys = [];
+    private readonly List<(string? Key, InputAction? Action)> pendingInput = [];
     private readonly List<IKeyListener> keyListeners = [];
+    private readonly List<IActionListener> actionListeners = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<Action> endOfFrame = [];
     private readonly Element saveNotice;
@@ -223,6 +224,7 @@ public sealed class GameRuntime
         components.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
         keyListeners.RemoveAll(l => l is Component { IsDestroyed: true });
+        actionListeners.RemoveAll(l => l is Component { IsDestroyed: true });
     }
 
     private void RebuildRoots()
@@ -245,6 +247,7 @@ public sealed class GameRuntime
             c.Bind(this);
             components.Add(c);
             if (c is IKeyListener listener) keyListeners.Add(listener);
+            if (c is IActionListener actions) actionListeners.Add(actions);
         }
         foreach (var c in found)
         {
@@ -295,8 +298,23 @@ public sealed class GameRuntime
         Focus.PointerUsed();
     }
 
-    /// <summary>Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next frame's input step.</summary>
-    public void QueueKey(string key) => pendingKeys.Add(key);
+    /// <summary>
+    /// Queues a physical key by name ("A" to "Z", "Escape", "Enter", ...), delivered in the next
+    /// frame's input step; a key that stands for an action (an arrow, Tab, Enter, Escape) goes as that action.
+    /// </summary>
+    public void QueueKey(string key)
+    {
+        if (KeyActions.Of(key) is { } action) QueueAction(action);
+        else pendingInput.Add(new(key, null));
+    }
+
+    /// <summary>Queues an action, from any device, delivered in the next frame's input step in the order queued.</summary>
+    public void QueueAction(InputAction action) => pendingInput.Add(new(null, action));
+
+    /// <summary>The gamepads as they are now; read in each frame's input step, where their presses become actions.</summary>
+    public GamepadState Gamepad { get; set; }
+
+    private readonly GamepadMapping gamepadMapping = new();
 
     /// <summary>The first element of that name in the scene, then the kept objects, then the overlay; null when there is none.</summary>
     public Element? FindElement(string name)
@@ -391,7 +409,8 @@ public sealed class GameRuntime
 
     private void DeliverInput()
     {
-        if (pendingClicks.Count > 0 || pendingKeys.Count > 0) LastInputTime = Time.time;
+        gamepadMapping.Update(Gamepad, Time.deltaTime, QueueAction);
+        if (pendingClicks.Count > 0 || pendingInput.Count > 0) LastInputTime = Time.time;
         if (pendingClicks.Count > 0)
         {
             LayOut();
@@ -402,21 +421,29 @@ public sealed class GameRuntime
         }
         // The focus takes the navigation keys it acts on (Escape only to close a dialog); the rest go
         // to the key listeners, none while a modal screen is up in the overlay.
-        for (var k = 0; k < pendingKeys.Count; k++)
+        for (var k = 0; k < pendingInput.Count; k++)
         {
-            if (Scrolling.TakeKey(pendingKeys[k])) continue;
-            var focused = Focus.Focused;
-            if (Focus.TakeKey(pendingKeys[k]))
+            var (key, action) = pendingInput[k];
+            if (action is { } a)
             {
-                if (!ReferenceEquals(focused, Focus.Focused) && Focus.Focused is { } now) Scrolling.IntoView(now);
+                var focused = Focus.Focused;
+                if (Focus.TakeAction(a))
+                {
+                    if (!ReferenceEquals(focused, Focus.Focused) && Focus.Focused is { } now) Scrolling.IntoView(now);
+                    continue;
+                }
+                if (ModalShown(OverlayRoot)) continue;
+                for (var i = 0; i < actionListeners.Count; i++)
+                    if (actionListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
+                        actionListeners[i].OnAction(a);
                 continue;
             }
-            if (ModalShown(OverlayRoot)) continue;
+            if (Scrolling.TakeKey(key!) || ModalShown(OverlayRoot)) continue;
             for (var i = 0; i < keyListeners.Count; i++)
                 if (keyListeners[i] is Component { IsDestroyed: false, Started: true } c && c.element.IsShown)
-                    keyListeners[i].OnKey(pendingKeys[k]);
+                    keyListeners[i].OnKey(key!);
         }
-        pendingKeys.Clear();
+        pendingInput.Clear();
     }
 
     /// <summary>

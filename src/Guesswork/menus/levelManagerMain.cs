@@ -9,7 +9,7 @@ namespace Guesswork.Menus;
 /// quitting and the store page (navigation), the music and click switches (sound switches), and the
 /// monster shop (shop). Its public operations are bound to the scene's buttons.
 /// </summary>
-public sealed partial class levelManagerMain : Component, IKeyListener
+public sealed partial class levelManagerMain : Component, IActionListener
 {
     public Element? NoTableSelected;
     public Element? settingsMenuObj;

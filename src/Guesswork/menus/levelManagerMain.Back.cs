@@ -1,17 +1,18 @@
+using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Scenes;
 
 namespace Guesswork.Menus;
 
-// The physical back key: Escape closes the panel on top, or else goes back one screen, as the
-// screen's own close or back button would. On the main menu it asks before the game ends.
+// The back action (Escape, a gamepad's B or Start) closes the panel on top, or else goes back one
+// screen, as the screen's own close or back button would. On the main menu it asks before the game ends.
 public sealed partial class levelManagerMain
 {
     /// <summary>The main menu's question whether to leave the game; shown only by the back key.</summary>
     public Element? quitConfirm;
 
-    public void OnKey(string key)
+    public void OnAction(InputAction action)
     {
-        if (key != "Escape") return;
+        if (action != InputAction.Back) return;
         if (CloseTopPanel()) return;
         switch (sceneName)
         {
