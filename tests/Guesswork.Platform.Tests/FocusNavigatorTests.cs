@@ -94,6 +94,24 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void An_arrow_keeps_to_the_row_past_a_gap_rather_than_take_a_nearer_button_out_of_line()
+    {
+        // A row of keys with one gone (as a used letter key is), and a key of the row above just past the gap's start.
+        var host = TestScenes.Host((scene, _) =>
+        {
+            Button(scene.Root, "f", 100, 400, 100, 100).Button!.Primary = true;
+            Button(scene.Root, "h", 320, 400, 100, 100);
+            Button(scene.Root, "t", 160, 290, 100, 100);
+        });
+        host.Step();
+        host.Key("Tab");
+
+        Assert.Equal("h", Focused(host.Key("Right")));
+        Assert.Equal("f", Focused(host.Key("Left")));
+        Assert.Equal("t", Focused(host.Key("Up")));
+    }
+
+    [Fact]
     public void Enter_and_space_press_the_focused_button_and_go_no_further()
     {
         var host = Menu(primary: "b");

@@ -246,7 +246,9 @@ public sealed class FocusNavigator
             // That way means the whole button lies past this one's middle, not only its own middle a little ahead.
             if (ahead < 1 || !PastMiddle(a, b, direction)) continue;
             var gap = across.X != 0 ? Gap(a.X, a.X + a.Width, b.X, b.X + b.Width) : Gap(a.Y, a.Y + a.Height, b.Y, b.Y + b.Height);
-            var score = ahead + 10 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
+            // A button in line (its row, for Left and Right) goes before any out of line, however near:
+            // on the letter keys, Right from F passes a used G to H rather than climb to T.
+            var score = (gap > 0 ? OutOfLine : 0) + ahead + 10 * gap + 0.25f * MathF.Abs(Vector2.Dot(delta, across));
             if (score < bestScore)
             {
                 bestScore = score;
@@ -255,6 +257,8 @@ public sealed class FocusNavigator
         }
         return best;
     }
+
+    private const float OutOfLine = 1e6f;
 
     private static bool PastMiddle(RectF from, RectF to, Vector2 direction) =>
         direction.X > 0 ? to.X >= from.Center.X - 0.5f
