@@ -21,6 +21,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames a script lets pass after a press, so that what the press asked for the next frame (a scene change) has happened before the next command.</summary>
     private const int SettleFrames = 1;
 
+    // The scripted pad: connected, its stick where the script last put it, a button down for the one frame after a "pad" command.
+    private GamepadState scriptPad = new(true, PadButtons.None, Vector2.Zero);
+    private PadButtons scriptPadPress;
+
     private readonly Options options;
     private readonly WindowKeeper window;
     private readonly ILog log;
@@ -126,6 +130,9 @@ public sealed class DesktopHost : IDisposable
             PointerInput();
             KeyInput(frameStart);
             if (bench?.NextKey() is { } typed) runtime.QueueKey(typed);
+            // A scripted run's pad is the script's; a window in the background takes no pad presses, as it takes no keys.
+            runtime.Gamepad = scripted ? scriptPad with { Held = scriptPadPress } : Raylib.IsWindowFocused() ? GamepadReader.Read() : GamepadState.Disconnected;
+            scriptPadPress = PadButtons.None;
             runtime.Frame(dt);
             Draw();
             if (bench?.AfterFrame(Raylib.IsWindowFocused()) == true) return ExitCode;
@@ -371,6 +378,14 @@ public sealed class DesktopHost : IDisposable
                     return true;
                 case KeyCommand key:
                     runtime.QueueKey(KeyNames.FromScript(key.Key)!);
+                    waitFrames = SettleFrames;
+                    return true;
+                case PadButtonCommand pad:
+                    scriptPadPress = pad.Button;
+                    waitFrames = SettleFrames;
+                    return true;
+                case PadStickCommand stick:
+                    scriptPad = scriptPad with { LeftStick = new Vector2(stick.X, stick.Y) };
                     waitFrames = SettleFrames;
                     return true;
                 case WaitCommand wait:

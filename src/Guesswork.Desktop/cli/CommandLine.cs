@@ -45,7 +45,7 @@ public static class CommandLine
           --scene NAME|INDEX    start in the scene of that name or build index
           --screenshot FILE     save a PNG of the window after --frames N frames, then exit
           --frames N            frames to run before the screenshot (default 3, at most 216000)
-          --script FILE         drive the game with a script (click, key, wait, shot, print, rect, quit)
+          --script FILE         drive the game with a script (click, key, pad, wait, shot, print, rect, quit)
           --ads MODE            advertisements: normal, instant, never, fail or skip (default normal)
           --demo                show the platform demo scenes instead of the game
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Guesswork.Platform.Runtime;
 using Guesswork.Platform.Services;
 
 namespace Guesswork.Desktop;
@@ -23,6 +24,12 @@ public sealed record QuitCommand(int Line) : ScriptCommand(Line);
 
 /// <summary>Resizes the window, as a player dragging its edge would.</summary>
 public sealed record SizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);
+
+/// <summary>Presses a gamepad button for one frame, where a real pad's presses enter, so the pad's mapping applies.</summary>
+public sealed record PadButtonCommand(int Line, PadButtons Button) : ScriptCommand(Line);
+
+/// <summary>Holds the gamepad's left stick at a position, each axis -1 to 1 (x right, y down), until the next such command.</summary>
+public sealed record PadStickCommand(int Line, float X, float Y) : ScriptCommand(Line);
 
 /// <summary>Prints the memory the game holds now and at its peak, in MB.</summary>
 public sealed record MemoryCommand(int Line) : ScriptCommand(Line);
@@ -99,12 +106,41 @@ public static class Script
                 "quit" when arg.Length == 0 => new QuitCommand(n),
                 "size" when CommandLine.TrySize(arg) is { } size => new SizeCommand(n, size.Width, size.Height),
                 "memory" when arg.Length == 0 => new MemoryCommand(n),
-                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click, key, wait, shot, print, rect, size, memory, quit)"),
+                "pad" => Pad(arg, n, line, source),
+                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click, key, pad, wait, shot, print, rect, size, memory, quit)"),
             };
             commands.Add(command);
         }
         return commands;
     }
+
+    /// <summary>The pad's buttons as a script names them.</summary>
+    public static readonly IReadOnlyDictionary<string, PadButtons> PadButtonNames = new Dictionary<string, PadButtons>
+    {
+        ["A"] = PadButtons.A,
+        ["B"] = PadButtons.B,
+        ["X"] = PadButtons.X,
+        ["Y"] = PadButtons.Y,
+        ["START"] = PadButtons.Start,
+        ["BACK"] = PadButtons.Back,
+        ["LB"] = PadButtons.LeftShoulder,
+        ["RB"] = PadButtons.RightShoulder,
+        ["UP"] = PadButtons.Up,
+        ["DOWN"] = PadButtons.Down,
+        ["LEFT"] = PadButtons.Left,
+        ["RIGHT"] = PadButtons.Right,
+    };
+
+    private static ScriptCommand Pad(string arg, int n, string line, string source)
+    {
+        var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 1 && PadButtonNames.TryGetValue(parts[0], out var button)) return new PadButtonCommand(n, button);
+        if (parts.Length == 3 && parts[0] == "STICK" && Axis(parts[1]) is { } x && Axis(parts[2]) is { } y) return new PadStickCommand(n, x, y);
+        throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": pad takes a button ({string.Join(", ", PadButtonNames.Keys)}) or STICK X Y, each from -1 to 1");
+    }
+
+    private static float? Axis(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= -1 and <= 1 ? v : null;
 }
 
 public sealed class ScriptException(string source, int line, string problem) : Exception($"{Script.Printable(source)}:{line}: {problem}");

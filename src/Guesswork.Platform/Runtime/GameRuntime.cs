@@ -316,6 +316,9 @@ public sealed class GameRuntime
 
     private readonly GamepadMapping gamepadMapping = new();
 
+    // Made once, so that a frame allocates nothing for the pad.
+    private Action<InputAction>? queueAction;
+
     /// <summary>The first element of that name in the scene, then the kept objects, then the overlay; null when there is none.</summary>
     public Element? FindElement(string name)
     {
@@ -409,7 +412,7 @@ public sealed class GameRuntime
 
     private void DeliverInput()
     {
-        gamepadMapping.Update(Gamepad, Time.deltaTime, QueueAction);
+        gamepadMapping.Update(Gamepad, Time.deltaTime, queueAction ??= QueueAction);
         if (pendingClicks.Count > 0 || pendingInput.Count > 0) LastInputTime = Time.time;
         if (pendingClicks.Count > 0)
         {
