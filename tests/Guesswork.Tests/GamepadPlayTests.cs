@@ -105,4 +105,18 @@ public class GamepadPlayTests
         Pad(host, PadButtons.Right);
         Assert.Equal("E", Focused(host));
     }
+
+    [Fact]
+    public void How_to_play_names_the_pads_buttons_once_a_pad_was_used_and_the_keys_once_a_key_was()
+    {
+        var host = MenuHost.Start(Game.MainMenu);
+        host.Click("tutorialDetails");
+        Assert.Equal(Guesswork.Menus.ControlsHint.Keys, host.Text("tutorialControls"));
+
+        Pad(host, PadButtons.Down);
+        Assert.Equal(Guesswork.Menus.ControlsHint.Pad, host.Text("tutorialControls"));
+
+        host.Key("Tab").Step();
+        Assert.Equal(Guesswork.Menus.ControlsHint.Keys, host.Text("tutorialControls"));
+    }
 }

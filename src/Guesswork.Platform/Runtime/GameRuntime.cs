@@ -295,6 +295,7 @@ public sealed class GameRuntime
     public void QueueClick(Vector2 point)
     {
         pendingClicks.Add(point);
+        LastDevice = InputDevice.Pointer;
         Focus.PointerUsed();
     }
 
@@ -304,6 +305,7 @@ public sealed class GameRuntime
     /// </summary>
     public void QueueKey(string key)
     {
+        LastDevice = InputDevice.Keyboard;
         if (KeyActions.Of(key) is { } action) QueueAction(action);
         else pendingInput.Add(new(key, null));
     }
@@ -318,6 +320,15 @@ public sealed class GameRuntime
 
     // Made once, so that a frame allocates nothing for the pad.
     private Action<InputAction>? queueAction;
+
+    private void FromGamepad(InputAction action)
+    {
+        LastDevice = InputDevice.Gamepad;
+        QueueAction(action);
+    }
+
+    /// <summary>The device of the player's last input: the pointer, the keyboard or a gamepad.</summary>
+    public InputDevice LastDevice { get; private set; }
 
     /// <summary>The first element of that name in the scene, then the kept objects, then the overlay; null when there is none.</summary>
     public Element? FindElement(string name)
@@ -412,7 +423,7 @@ public sealed class GameRuntime
 
     private void DeliverInput()
     {
-        gamepadMapping.Update(Gamepad, Time.deltaTime, queueAction ??= QueueAction);
+        gamepadMapping.Update(Gamepad, Time.deltaTime, queueAction ??= FromGamepad);
         if (pendingClicks.Count > 0 || pendingInput.Count > 0) LastInputTime = Time.time;
         if (pendingClicks.Count > 0)
         {

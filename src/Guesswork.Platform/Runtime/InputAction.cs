@@ -27,6 +27,14 @@ public enum InputAction
     NextRow,
 }
 
+/// <summary>What the player used last: a prompt names the keys or the pad's buttons by it.</summary>
+public enum InputDevice
+{
+    Pointer,
+    Keyboard,
+    Gamepad,
+}
+
 /// <summary>A component that wants the actions the focus did not take, delivered in the input step while its element is shown.</summary>
 public interface IActionListener
 {

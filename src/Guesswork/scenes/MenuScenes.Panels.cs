@@ -78,6 +78,8 @@ public static partial class MenuScenes
             Ui.Text(row, "tutorialText" + i, steps[i - 1], Theme.Text.Body, Theme.Ink, TextAlign.Left, wrap: true);
         }
         Ui.Text(card, "tutorialShop", "Win often to unlock new monsters in the shop.", Theme.Text.Small, Theme.InkSoft, wrap: true);
+        var controls = Ui.Text(card, "tutorialControls", ControlsHint.Keys, Theme.Text.Small, Theme.InkSoft, wrap: true);
+        controls.AddComponent(new ControlsHint(controls));
         Ui.Button(card, "tutorialClose", "GOT IT!", menu.tutorialClose, ButtonStyle.Go).AsPrimary().Closes(panel);
     }
 
