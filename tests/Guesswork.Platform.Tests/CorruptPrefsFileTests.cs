@@ -28,7 +28,32 @@ public sealed class CorruptPrefsFileTests : IDisposable
         { "torn after a comma", """{ "hint": 3, "winCounter": 12,"""u8.ToArray(), "hint=3 winCounter=12" },
         { "values that are not integers", """{ "a": 1, "b": "two", "c": 2.5, "d": 3, "e": 99999999999, "f": null, "g": [1], "h": { "x": 1 }, "i": true }"""u8.ToArray(), "a=1 d=3" },
         { "data after the end", """{ "a": 1 } { "b": 2 }"""u8.ToArray(), "a=1" },
+        { "invalid UTF-8 in a key", [.. """{ "hint": 3, "w"""u8, 0xC3, 0x28, .. """in": 1 }"""u8], "hint=3" },
+        { "a lone surrogate escape in a key", """{ "hint": 3, "\ud800": 1 }"""u8.ToArray(), "hint=3" },
     };
+
+    [Fact]
+    public void Every_byte_of_a_file_the_game_wrote_changed_to_every_other_value_is_read_without_a_throw()
+    {
+        using (var store = FilePreferenceStore.Open(folder.Path, log))
+        {
+            foreach (var (key, value) in new[] { ("winCounter", 12), ("hint", 7), ("Music", 1), ("Fx", 0), ("monsterNumber", 3), ("RateGame", 2) })
+                store.SetInt(key, value);
+        }
+        var written = File.ReadAllBytes(PrefsFile);
+        Assert.True(written.Length > 40);
+
+        var problems = 0;
+        for (var at = 0; at < written.Length; at++)
+            for (var b = 0; b < 256; b++)
+            {
+                if (b == written[at]) continue;
+                var changed = (byte[])written.Clone();
+                changed[at] = (byte)b;
+                if (FilePreferenceStore.Parse(changed).Problem is not null) problems++;
+            }
+        Assert.True(problems > 0);
+    }
 
     private static string Describe(IReadOnlyDictionary<string, int> values) =>
         string.Join(' ', values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}"));

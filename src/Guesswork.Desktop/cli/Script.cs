@@ -58,28 +58,8 @@ public static class Script
     public static string Quote(string text) => Printable(
         text.Length <= QuotedLength ? text : text[..(char.IsHighSurrogate(text[QuotedLength - 2]) ? QuotedLength - 2 : QuotedLength - 1)] + "\u2026");
 
-    /// <summary>
-    /// The text with every character that does not print (control characters such as escape, which
-    /// a terminal would act on, format characters, line separators, lone surrogates) written as
-    /// \xHH or \uHHHH, so an error message shows what is in the file and nothing acts on the terminal.
-    /// </summary>
-    public static string Printable(string text)
-    {
-        if (!text.Any(NotPrinting)) return text;
-        var escaped = new System.Text.StringBuilder(text.Length + 16);
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            var paired = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
-            if (paired) escaped.Append(c).Append(text[++i]);
-            else if (!NotPrinting(c)) escaped.Append(c);
-            else escaped.Append(c <= 0xFF ? $"\\x{(int)c:X2}" : $"\\u{(int)c:X4}");
-        }
-        return escaped.ToString();
-    }
-
-    private static bool NotPrinting(char c) => char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
-        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
+    /// <summary>The text with every character that does not print escaped, so a message shows what is in the file and nothing acts on the terminal.</summary>
+    public static string Printable(string text) => Guesswork.Platform.Services.Printable.Of(text);
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {

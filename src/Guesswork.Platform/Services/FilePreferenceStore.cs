@@ -240,7 +240,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
                 if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var v)) values[key] = v;
                 else
                 {
-                    problem ??= $"holds a value for \"{key}\" that is not a 32-bit integer";
+                    problem ??= $"holds a value for \"{Printable.Of(key)}\" that is not a 32-bit integer";
                     reader.Skip();
                 }
             }
@@ -250,6 +250,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         catch (JsonException)
         {
             return (values, "is damaged or cut short");
+        }
+        catch (InvalidOperationException)
+        {
+            // A key that is no text: invalid UTF-8 or a lone surrogate escape, which the reader cannot turn into a string.
+            return (values, "holds a key that is not valid text");
         }
         return (values, problem);
     }
