@@ -75,6 +75,18 @@ public class CommandLineTests
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("--no\u001B[31mpe")]
+    [InlineData("--size", "80\u0007x600")]
+    [InlineData("--seed", "1\u001B]0;x\u0007")]
+    [InlineData("--ads", "never\nmore")]
+    public void A_refused_flag_is_quoted_with_its_control_characters_escaped(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.Matches(@"\\x(1B|07|0A)", e.Message);
+    }
+
     [Fact]
     public void The_usage_names_every_flag_the_parser_knows()
     {

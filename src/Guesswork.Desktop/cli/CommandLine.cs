@@ -1,3 +1,4 @@
+using Guesswork.Platform.Services;
 using System.Globalization;
 
 namespace Guesswork.Desktop;
@@ -140,4 +141,5 @@ public static class CommandLine
     }
 }
 
-public sealed class UsageException(string message) : Exception(message);
+/// <summary>A command line or a file named on it that the game cannot use; what it quotes from outside is escaped, so nothing in it acts on the terminal.</summary>
+public sealed class UsageException(string message) : Exception(Printable.Of(message));

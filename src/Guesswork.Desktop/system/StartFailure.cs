@@ -1,3 +1,5 @@
+using Guesswork.Platform.Services;
+
 namespace Guesswork.Desktop;
 
 /// <summary>
@@ -9,6 +11,8 @@ public static class StartFailure
 {
     public static void Report(string message, bool testRun)
     {
+        // A path or a name from outside may hold control characters; none reaches the terminal, the log or the dialog.
+        message = Printable.Of(message);
         Console.Error.WriteLine(message);
         if (StartLog.DefaultFile() is { } log) StartLog.Append(log, message, DateTimeOffset.Now);
         if (!testRun && NativeDialog.Wanted) NativeDialog.Show(message);

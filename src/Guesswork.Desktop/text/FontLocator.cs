@@ -161,4 +161,5 @@ public static class FontLocator
     }
 }
 
-public sealed class FontMissingException(string message) : Exception(message);
+/// <summary>No font the game can draw with; a file name given from outside is escaped in the message.</summary>
+public sealed class FontMissingException(string message) : Exception(Printable.Of(message));
