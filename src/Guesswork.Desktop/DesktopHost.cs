@@ -350,11 +350,15 @@ public sealed class DesktopHost : IDisposable
     {
         if (scripted) return;
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var toggles = 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11) window.ToggleFullScreen(now);
+            if (key == KeyboardKey.F11) toggles++;
             else if ((shift ? KeyNames.WithShift(key) : KeyNames.Of(key)) is { } name) runtime.QueueKey(name);
         }
+        // Presses of F11 within one frame each count, but the window switches once for an odd number
+        // and not at all for an even one: two switches in one frame would race the window system.
+        if (toggles % 2 == 1) window.ToggleFullScreen(now);
     }
 
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>

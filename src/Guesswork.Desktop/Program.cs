@@ -118,9 +118,11 @@ namespace Guesswork.Desktop
                         built.Frame(1f / 60);
                         return built;
                     });
-                    // Asked to end (a session logging out, kill, Ctrl+C), the game ends as when its window is closed: progress and window kept, exit 0.
+                    // Asked to end (a session logging out, kill, Ctrl+C, a closed terminal), the game ends as when its window is closed: progress and window kept, exit 0.
                     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, system.EndOnSignal);
                     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, system.EndOnSignal);
+                    // The terminal it was started from closing (SIGHUP) ends it the same way.
+                    using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, system.EndOnSignal);
                     // A window the display cannot give ends the start from inside the window library's call: the
                     // first scene's worker finishes and progress is kept first, then the game exits or tries once more.
                     void OpeningFailed(string said)

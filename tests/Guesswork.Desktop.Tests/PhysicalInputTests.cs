@@ -45,6 +45,31 @@ public sealed class PhysicalInputTests : IDisposable
         }
     }
 
+    [PrivateDisplayFact]
+    public void Twenty_quick_presses_of_f11_leave_the_window_as_it_was_and_f11_still_works_after()
+    {
+        using var screen = new PrivateDisplay();
+        var (x, y) = PrivateDisplay.CentredWindow(540, 960);
+        var empty = screen.Pixel(5, 5);
+        using var game = GameProcess.Start(screen.Environment(), "--data-dir", DataDir, "--size", "540x960");
+        Assert.True(WaitFor(() => screen.Pixel(x + 270, y + 480) != empty, 30), "the game's window never showed");
+
+        for (var press = 0; press < 20; press++)
+        {
+            screen.Type(["F11"]);
+            Thread.Sleep(20);
+        }
+        // An even number of presses ends where it began: in the window, at its size.
+        Assert.True(WaitFor(() => KeptFullScreen() == false && screen.Pixel(5, 5) == empty, 10), $"after 20 presses the window file says full screen is {KeptFullScreen()}");
+        Thread.Sleep(1500);
+        Assert.Equal(empty, screen.Pixel(5, 5));
+
+        screen.Type(["F11"]);
+        Assert.True(WaitFor(() => screen.Pixel(5, 5) != empty, 10), "F11 no longer switches to full screen");
+        screen.Type(["F11"]);
+        Assert.True(WaitFor(() => screen.Pixel(5, 5) == empty, 10), "F11 no longer brings the window back");
+    }
+
     /// <summary>The full-screen state in the kept window file, or null while there is none.</summary>
     private bool? KeptFullScreen()
     {

@@ -66,6 +66,7 @@ public sealed class StartAndEndTests : IDisposable
     [DisplayTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void A_termination_signal_ends_the_game_as_closing_the_window_does(string signal)
     {
         // Kept larger than any test screen, so the window opens fitted to the screen: a change that only keeping the window writes back.

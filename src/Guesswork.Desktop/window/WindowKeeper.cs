@@ -61,8 +61,9 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
     public void Update(double now)
     {
         var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!full && Raylib.IsWindowResized()) Changed(now, windowed with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
-        if (!full && now - placeCheckedAt >= PlaceCheckSeconds)
+        var switching = now - toggledAt < SwitchSettleSeconds;
+        if (!full && !switching && Raylib.IsWindowResized()) Changed(now, windowed with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
+        if (!full && !switching && now - placeCheckedAt >= PlaceCheckSeconds)
         {
             placeCheckedAt = now;
             var p = Raylib.GetWindowPosition();
@@ -89,9 +90,23 @@ public sealed class WindowKeeper(string? folder, WindowPlacement start, bool siz
     /// <summary>F11: to full screen and back. Its presses come from the same ordered queue as every key, so none is lost.</summary>
     public void ToggleFullScreen(double now)
     {
+        var leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Raylib.ToggleBorderlessWindowed();
+        // Back in a window, it takes the size and place kept for it, not whatever the window library
+        // noted while a quick run of switches was still on its way (the monitor's size, say).
+        if (leaving)
+        {
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            if (windowed.X is { } x && windowed.Y is { } y) Raylib.SetWindowPosition(x, y);
+        }
+        toggledAt = now;
         changedAt = now;
     }
+
+    /// <summary>How long after a switch the window's reports of its size belong to the switch, not to the player.</summary>
+    private const double SwitchSettleSeconds = 0.5;
+
+    private double toggledAt = double.NegativeInfinity;
 
     private void Changed(double now, WindowPlacement placement)
     {
