@@ -32,7 +32,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopSystem system;
     private readonly TextRenderer text;
     private readonly RaylibRenderer renderer;
-    private readonly Queue<ScriptCommand> script = new();
+    // The script's commands, read from its file as they are reached.
+    private readonly IEnumerator<ScriptCommand>? script;
     private readonly bool scripted;
     private readonly BenchProbe? bench;
     private readonly PointerState pointer = new();
@@ -56,7 +57,7 @@ public sealed class DesktopHost : IDisposable
     private (bool Focused, bool Minimised) lastWindowState;
 
     public DesktopHost(Options options, WindowKeeper window, ILog log, DesktopSystem system, Task<GameRuntime> runtimeReady, Action firstFrameDrawn, Task<RasterisedFonts> fonts, Rgba letterbox,
-        Action<string> openingFailed, IReadOnlyList<ScriptCommand>? commands = null)
+        Action<string> openingFailed, IEnumerable<ScriptCommand>? commands = null)
     {
         this.options = options;
         this.window = window;
@@ -101,7 +102,7 @@ public sealed class DesktopHost : IDisposable
         if (bench is { Hovering: true }) bench.Cursors = CountCursors;
         if (commands is not null)
         {
-            foreach (var c in commands) script.Enqueue(c);
+            script = commands.GetEnumerator();
             scripted = true;
         }
     }
@@ -361,6 +362,21 @@ public sealed class DesktopHost : IDisposable
         if (toggles % 2 == 1) window.ToggleFullScreen(now);
     }
 
+    /// <summary>The script's next command, read from its file; null at its end, or when a line changed since it was read at the start is one the game cannot read.</summary>
+    private ScriptCommand? NextCommand()
+    {
+        try
+        {
+            return script!.MoveNext() ? script.Current : null;
+        }
+        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            ExitCode = 2;
+            return null;
+        }
+    }
+
     /// <summary>Runs script commands up to the next one that needs a frame; false when the script has ended.</summary>
     private bool RunScript()
     {
@@ -369,7 +385,7 @@ public sealed class DesktopHost : IDisposable
             waitFrames--;
             return true;
         }
-        while (script.TryDequeue(out var command))
+        while (NextCommand() is { } command)
         {
             switch (command)
             {
@@ -436,6 +452,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        script?.Dispose();
         window.Keep();
         renderer.Dispose();
         text.Dispose();

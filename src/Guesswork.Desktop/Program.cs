@@ -40,7 +40,7 @@ namespace Guesswork.Desktop
             var log = new ConsoleLog();
             var game = options.Demo ? new GameDefinition(DemoScenes.Create(), 0, [DemoScenes.Glyphs]) : Guesswork.Game.Definition();
             int firstScene;
-            IReadOnlyList<ScriptCommand>? script = null;
+            IEnumerable<ScriptCommand>? script = null;
             try
             {
                 firstScene = ResolveScene(game.Scenes, options.Scene, game.FirstScene);

@@ -40,18 +40,34 @@ public static class Script
     /// <summary>An hour of frames at 60 a second: the longest a script may wait at once.</summary>
     public const int MaxWaitFrames = 60 * 60 * 60;
 
-    /// <summary>Far more than any script needs; a file this long is not a script.</summary>
-    private const int MaxBytes = 1 << 20;
-
     /// <summary>Longest piece of a script line an error message quotes.</summary>
     private const int QuotedLength = 80;
 
-    /// <summary>Reads and parses a script file; a file that is missing, not a regular file, too large or unreadable is a <see cref="UsageException"/>.</summary>
-    public static IReadOnlyList<ScriptCommand> Load(string file)
+    /// <summary>
+    /// A script file, read line by line as it runs, so a script of any length holds only the line
+    /// at hand. Every line is read once first, so a line the game cannot read is named before the
+    /// window opens; a file that is missing or not a regular file is a <see cref="UsageException"/>.
+    /// </summary>
+    public static IEnumerable<ScriptCommand> Load(string file)
     {
-        var read = RegularFile.Read(file, MaxBytes, "script file");
-        if (read.Bytes is not { } bytes) throw new UsageException($"The script {file} {read.Problem}.");
-        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), file);
+        if (RegularFile.Problem(file, long.MaxValue, "script file") is { } problem) throw new UsageException($"The script {file} {problem}.");
+        try
+        {
+            foreach (var _ in Stream(file)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"The script {file} cannot be read ({e.Message}).");
+        }
+        return Stream(file);
+    }
+
+    private static IEnumerable<ScriptCommand> Stream(string file)
+    {
+        using var reader = new StreamReader(file, new System.Text.UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+        var n = 0;
+        for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+            if (ParseLine(line, ++n, file) is { } command) yield return command;
     }
 
     /// <summary>A piece of script for an error message, cut to a readable length, its non-printing characters escaped.</summary>
@@ -66,32 +82,34 @@ public static class Script
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i].Trim();
-            var n = i + 1;
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var space = line.IndexOf(' ');
-            var verb = space < 0 ? line : line[..space];
-            var arg = space < 0 ? "" : line[(space + 1)..].Trim();
-            ScriptCommand command = verb switch
-            {
-                "click" when arg.Length > 0 => new ClickCommand(n, arg),
-                "key" when KeyNames.FromScript(arg) is not null => new KeyCommand(n, arg),
-                "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)}, each also after Shift+)"),
-                "wait" when int.TryParse(arg, out var f) && f >= 0 && f <= MaxWaitFrames => new WaitCommand(n, f),
-                "wait" when int.TryParse(arg, out _) || long.TryParse(arg, out _) => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": wait takes 0 to {MaxWaitFrames} frames (an hour)"),
-                "shot" when arg.Length > 0 => new ShotCommand(n, arg),
-                "print" when arg.Length > 0 => new PrintCommand(n, arg),
-                "rect" when arg.Length > 0 => new RectCommand(n, arg),
-                "quit" when arg.Length == 0 => new QuitCommand(n),
-                "size" when CommandLine.TrySize(arg) is { } size => new SizeCommand(n, size.Width, size.Height),
-                "memory" when arg.Length == 0 => new MemoryCommand(n),
-                "pad" => Pad(arg, n, line, source),
-                _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click, key, pad, wait, shot, print, rect, size, memory, quit)"),
-            };
-            commands.Add(command);
-        }
+            if (ParseLine(lines[i], i + 1, source) is { } command) commands.Add(command);
         return commands;
+    }
+
+    /// <summary>The command on one line; null for a blank line or a comment.</summary>
+    private static ScriptCommand? ParseLine(string text, int n, string source)
+    {
+        var line = text.Trim();
+        if (line.Length == 0 || line.StartsWith('#')) return null;
+        var space = line.IndexOf(' ');
+        var verb = space < 0 ? line : line[..space];
+        var arg = space < 0 ? "" : line[(space + 1)..].Trim();
+        return verb switch
+        {
+            "click" when arg.Length > 0 => new ClickCommand(n, arg),
+            "key" when KeyNames.FromScript(arg) is not null => new KeyCommand(n, arg),
+            "key" when arg.Length > 0 => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": the game knows no key \"{Quote(arg)}\" (keys: a letter, {string.Join(", ", KeyNames.Named)}, each also after Shift+)"),
+            "wait" when int.TryParse(arg, out var f) && f >= 0 && f <= MaxWaitFrames => new WaitCommand(n, f),
+            "wait" when int.TryParse(arg, out _) || long.TryParse(arg, out _) => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\": wait takes 0 to {MaxWaitFrames} frames (an hour)"),
+            "shot" when arg.Length > 0 => new ShotCommand(n, arg),
+            "print" when arg.Length > 0 => new PrintCommand(n, arg),
+            "rect" when arg.Length > 0 => new RectCommand(n, arg),
+            "quit" when arg.Length == 0 => new QuitCommand(n),
+            "size" when CommandLine.TrySize(arg) is { } size => new SizeCommand(n, size.Width, size.Height),
+            "memory" when arg.Length == 0 => new MemoryCommand(n),
+            "pad" => Pad(arg, n, line, source),
+            _ => throw new ScriptException(source, n, $"cannot read \"{Quote(line)}\" (commands: click, key, pad, wait, shot, print, rect, size, memory, quit)"),
+        };
     }
 
     /// <summary>The pad's buttons as a script names them.</summary>
