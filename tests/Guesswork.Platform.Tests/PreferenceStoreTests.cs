@@ -253,7 +253,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var lockFile = folder.File("guesswork.lock");
         File.CreateSymbolicLink(lockFile, aim);
 
-        var e = Assert.Throws<IOException>(Open);
+        var e = Assert.ThrowsAny<IOException>(Open);
 
         Assert.Contains($"{lockFile} is a link", e.Message);
         if (target == "a file of the player's") Assert.Equal("the player's", File.ReadAllText(aim));
@@ -270,6 +270,49 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.SaveFailing);
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("the lock file")]
+    [InlineData("the whole folder")]
+    public void The_lock_is_taken_again_when_it_is_removed_while_the_game_runs_so_a_second_copy_is_still_refused(string removed)
+    {
+        var now = TimeSpan.Zero;
+        using var store = Open();
+        store.Clock = () => now;
+        store.SetInt("winCounter", 5);
+        store.Flush();
+
+        if (removed == "the lock file") File.Delete(folder.File("guesswork.lock"));
+        else Directory.Delete(folder.Path, recursive: true);
+        now += FilePreferenceStore.RetryInterval * 2;
+        store.SetInt("winCounter", 6);
+        store.Flush();
+
+        Assert.Throws<StoreInUseException>(Open);
+        Assert.Equal(6, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(PrefsFile))!["winCounter"]);
+    }
+
+    [ReadOnlyFolderFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_data_folder_that_cannot_be_written_is_played_from_memory_with_the_notice_up()
+    {
+        using var readOnly = new ReadOnlyFolder(path => File.WriteAllText(Path.Combine(path, FilePreferenceStore.FileName), """{ "winCounter": 7, "hint": 4 }"""));
+
+        using (var store = FilePreferenceStore.Open(readOnly.Path, log))
+        {
+            Assert.Equal(7, store.GetInt("winCounter"));
+            Assert.True(store.SaveFailing);
+            var line = Assert.Single(log.Lines);
+            Assert.Contains($"The data folder {readOnly.Path} cannot be written", line);
+
+            store.SetInt("winCounter", 8);
+            store.Flush();
+            Assert.Equal(8, store.GetInt("winCounter"));
+            Assert.Single(log.Lines);
+        }
+        Assert.Contains("was not saved", log.Lines[^1]);
+        Assert.Equal("""{ "winCounter": 7, "hint": 4 }""", File.ReadAllText(Path.Combine(readOnly.Path, FilePreferenceStore.FileName)));
     }
 
     [Fact]

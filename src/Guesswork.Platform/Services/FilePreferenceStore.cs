@@ -24,13 +24,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
 
     private readonly ILog log;
-    private readonly FileStream lockHandle;
+    private FileStream? lockHandle;
+    private TimeSpan nextLockCheck;
     private bool dirty;
     private bool failing;
     private bool memoryOnly;
     private TimeSpan nextTry;
 
-    private FilePreferenceStore(string folder, ILog log, FileStream lockHandle)
+    private FilePreferenceStore(string folder, ILog log, FileStream? lockHandle)
     {
         Folder = folder;
         this.log = log;
@@ -60,7 +61,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public static FilePreferenceStore Open(string folder, ILog log)
     {
         Directory.CreateDirectory(folder);
-        FileStream handle;
+        FileStream? handle;
         try
         {
             handle = OpenLock(Path.Combine(folder, LockName));
@@ -69,9 +70,60 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             throw new StoreInUseException(folder);
         }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException && e is not LockIsLinkException && !Writable(folder))
+        {
+            // A folder the game may read but not write (a read-only disk, a folder of another user's):
+            // the progress in it is played, kept in memory, and the notice says it cannot be saved.
+            log.Error($"The data folder {folder} cannot be written ({e.Message}); the progress in it is played, and kept in memory only.");
+            handle = null;
+        }
         var store = new FilePreferenceStore(folder, log, handle);
         store.Load();
+        if (handle is null) store.failing = true;
         return store;
+    }
+
+    /// <summary>Whether a file can be made in the folder now.</summary>
+    private static bool Writable(string folder)
+    {
+        var probe = Path.Combine(folder, $".guesswork-write-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the folder's lock while the game runs: when its file, or the whole folder, is removed
+    /// (a clean-up tool, the player), it is made and taken again at the next check, so a second copy
+    /// started then finds the folder in use. Checked about once every <see cref="RetryInterval"/>.
+    /// </summary>
+    private void KeepLock()
+    {
+        if (lockHandle is null || Clock() < nextLockCheck) return;
+        nextLockCheck = Clock() + RetryInterval;
+        var path = Path.Combine(Folder, LockName);
+        if (File.Exists(path)) return;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var taken = OpenLock(path);
+            lockHandle.Dispose();
+            lockHandle = taken;
+        }
+        catch (IOException e) when (HeldByAnother(e))
+        {
+            log.Error($"The lock of the data folder {Folder} was removed and another copy of Guesswork took it; close one of them, or progress may be lost.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Made again at the next check, as the data folder is at the next save.
+        }
     }
 
     /// <summary>
@@ -89,8 +141,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             // It is there already: the lock of an earlier run, or of a copy running now.
         }
-        if (new FileInfo(path).LinkTarget is { } target)
-            throw new IOException($"its lock file {path} is a link (to {target}), not a file the game made; remove it and start again");
+        if (new FileInfo(path).LinkTarget is { } target) throw new LockIsLinkException(path, target);
         return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
     }
 
@@ -115,7 +166,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     /// every <see cref="RetryInterval"/>; the log says so once, and again when saving works once more.
     /// A data folder removed while the game runs is made again.
     /// </summary>
-    public void Flush() => Save(atExit: false);
+    public void Flush()
+    {
+        KeepLock();
+        Save(atExit: false);
+    }
 
     private void Save(bool atExit)
     {
@@ -163,7 +218,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
         finally
         {
-            lockHandle.Dispose();
+            lockHandle?.Dispose();
         }
     }
 
@@ -259,6 +314,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         return (values, problem);
     }
 }
+
+/// <summary>The folder's lock file is a link, which the game never makes and never follows.</summary>
+internal sealed class LockIsLinkException(string path, string target)
+    : IOException($"its lock file {path} is a link (to {target}), not a file the game made; remove it and start again");
 
 /// <summary>Another copy of the game is using the same data folder.</summary>
 public sealed class StoreInUseException(string folder)
