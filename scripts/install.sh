@@ -41,6 +41,10 @@ case "$HOME" in
 esac
 home=${HOME%/}
 [ -d "$home" ] || { echo "install.sh: the home folder $home does not exist." >&2; exit 1; }
+# A line break cannot stand in a desktop entry's command, nor in the record's lines.
+case "$home" in
+  *$'\n'* | *$'\r'* | *$'\t'*) echo "install.sh: the home folder's path holds a line break or a tab, which a desktop menu entry cannot name; install from a home folder without one." >&2; exit 1 ;;
+esac
 
 id=com.example.guesswork
 # A relative XDG_DATA_HOME is ignored, as the base directory rules say.
@@ -143,8 +147,30 @@ for need in guesswork libraylib.so fonts "$id.desktop" "$id.metainfo.xml" icons/
   [ -e "$package/$need" ] || fail "$package is not an unpacked Guesswork package (it lacks $need)."
 done
 
-# The menu starts the program by its full path: ~/.local/bin is not on every desktop's PATH.
-sed -e "s|^Exec=.*|Exec=$bin/guesswork|" -e "s|^TryExec=.*|TryExec=$bin/guesswork|" "$package/$id.desktop" >"$work/$id.desktop"
+# The menu starts the program by its full path: ~/.local/bin is not on every desktop's PATH. The
+# path is written as the desktop entry format asks, whatever the home folder's name holds: an
+# argument with a space or another reserved character goes in double quotes, with ", `, $ and \
+# escaped inside them and % doubled, and then every \ is doubled again, as in any of its strings.
+desktop_string() { printf '%s' "${1//\\/\\\\}"; }
+exec_argument() {
+  local a=$1
+  case "$a" in
+    *[[:space:]\"\'\\\>\<\~\|\&\;\$\*\?\#\(\)\`]*)
+      a=${a//\\/\\\\}; a=${a//\"/\\\"}; a=${a//\`/\\\`}; a=${a//\$/\\\$}; a="\"$a\"" ;;
+  esac
+  desktop_string "${a//%/%%}"
+}
+write_entry() { # SOURCE TARGET
+  local line
+  while IFS= read -r line || [ -n "$line" ]; do
+    case "$line" in
+      Exec=*) printf 'Exec=%s\n' "$(exec_argument "$bin/guesswork")" ;;
+      TryExec=*) printf 'TryExec=%s\n' "$(desktop_string "$bin/guesswork")" ;;
+      *) printf '%s\n' "$line" ;;
+    esac
+  done <"$1" >"$2"
+}
+write_entry "$package/$id.desktop" "$work/$id.desktop"
 
 # What goes where: SOURCE and PATH pairs, then the one link.
 plan=("$package/guesswork" "$lib/guesswork" "$package/libraylib.so" "$lib/libraylib.so"

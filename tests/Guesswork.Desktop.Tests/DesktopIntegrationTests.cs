@@ -164,6 +164,50 @@ public sealed class DesktopIntegrationTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(home, ".local", "share", "metainfo")));
     }
 
+    /// <summary>The program a desktop entry's Exec line starts, read as a launcher reads it: string escapes, then quoting, then %%.</summary>
+    private static string ExecProgram(string value)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < value.Length; i++)
+        {
+            if (value[i] == '\\' && i + 1 < value.Length)
+            {
+                var next = value[++i];
+                text.Append(next switch { 's' => ' ', 'n' => '\n', 't' => '\t', 'r' => '\r', _ => next });
+            }
+            else text.Append(value[i]);
+        }
+        var line = text.ToString();
+        var program = new System.Text.StringBuilder();
+        if (line.StartsWith('"'))
+        {
+            for (var i = 1; i < line.Length && line[i] != '"'; i++)
+                program.Append(line[i] == '\\' && i + 1 < line.Length && "\"`$\\".Contains(line[i + 1]) ? line[++i] : line[i]);
+        }
+        else program.Append(line.Split(' ')[0]);
+        return program.ToString().Replace("%%", "%", StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("my home")]
+    [InlineData("a&b")]
+    [InlineData("a|b\\1")]
+    [InlineData("cost $5 \"100%\" `x`")]
+    public void The_menu_entry_names_the_program_so_a_launcher_finds_it_whatever_the_home_folder_is_called(string name)
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, name);
+        Directory.CreateDirectory(home);
+
+        var installed = Bash(home, Path.Combine(package, "install.sh"), "--user");
+
+        Assert.True(installed.ExitCode == 0, installed.ToString());
+        var command = Path.Combine(home, ".local", "bin", "guesswork");
+        var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", DesktopEntry));
+        Assert.Equal(command, ExecProgram(entry.Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..]));
+        Assert.Equal(command, entry.Single(l => l.StartsWith("TryExec=", StringComparison.Ordinal))["TryExec=".Length..].Replace("\\\\", "\\", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Install_refuses_without_user_and_from_a_folder_that_is_not_a_package()
     {
