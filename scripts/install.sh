@@ -95,6 +95,22 @@ as_installed() { # PATH
   esac
 }
 
+# Whether a recorded file is one that install.sh installs: the record is a file in the home folder,
+# which anything may have written, so --uninstall removes nothing else, wherever it points.
+ours() { # PATH
+  case "$1/" in */../* | */./* | *//*) return 1 ;; esac
+  case "$1" in
+    "$lib"/* | "$bin/guesswork" | "$apps/$id.desktop" | "$metainfo/$id.metainfo.xml" | "$icons"/*/apps/guesswork.png) return 0 ;;
+  esac
+  return 1
+}
+# Whether a recorded folder is one install.sh may have made: inside the home folder or the data folder.
+ours_folder() { # PATH
+  case "$1/" in */../* | */./* | *//*) return 1 ;; esac
+  case "$1" in "$home"/?* | "$data"/?*) return 0 ;; esac
+  return 1
+}
+
 refresh_caches() {
   # Desktops watch the applications folder themselves (the entry names no file types, so there is
   # no desktop database to update); an icon theme folder with its own cache needs that cache renewed.
@@ -107,10 +123,12 @@ if $uninstall; then
     echo "Nothing to uninstall: install.sh has no record of an installation in $record."
     exit 0
   fi
-  kept=()
+  kept=() outside=()
   for path in "${rec_order[@]}"; do
     [ "${rec_kind[$path]}" != dir ] || continue
-    if [ -n "$(foreign_link_above "$path")" ] || { { [ -e "$path" ] || [ -L "$path" ]; } && ! as_installed "$path"; }; then
+    if ! ours "$path"; then
+      outside+=("$path")
+    elif [ -n "$(foreign_link_above "$path")" ] || { { [ -e "$path" ] || [ -L "$path" ]; } && ! as_installed "$path"; }; then
       kept+=("$path")
     elif [ -e "$path" ] || [ -L "$path" ]; then
       rm -f "$path"
@@ -120,10 +138,11 @@ if $uninstall; then
   # The folders it made, deepest first, where they are now empty.
   for ((i = ${#rec_order[@]} - 1; i >= 0; i--)); do
     path=${rec_order[$i]}
-    if [ "${rec_kind[$path]}" = dir ] && [ -z "$(foreign_link_above "$path")" ] && [ -d "$path" ] && [ ! -L "$path" ]; then rmdir "$path" 2>/dev/null || true; fi
+    if [ "${rec_kind[$path]}" = dir ] && ours_folder "$path" && [ -z "$(foreign_link_above "$path")" ] && [ -d "$path" ] && [ ! -L "$path" ]; then rmdir "$path" 2>/dev/null || true; fi
   done
   refresh_caches
   for path in "${kept[@]}"; do echo "Kept $path: it was changed after it was installed."; done
+  for path in "${outside[@]}"; do echo "Left $path alone: the record names it, but install.sh never installs there."; done
   echo "Guesswork is uninstalled. Progress stays in $data/guesswork."
   exit 0
 fi
@@ -138,7 +157,18 @@ if [ -z "$package" ]; then
   fi
 fi
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+installing=false
+finished=false
+# An installation that stops partway (a folder it cannot write, a full disk) records what it did so
+# far, so that --uninstall takes it away and a new installation goes on over it.
+stopped() {
+  if $installing && ! $finished && [ -d "$lib" ] && [ ! -L "$lib" ]; then
+    write_record
+    echo "install.sh: the installation stopped partway; what it installed so far is recorded in $record, so \"install.sh --user --uninstall\" takes it away and \"install.sh --user\" tries again." >&2
+  fi
+  rm -rf "$work"
+}
+trap stopped EXIT
 if [ -f "$package" ]; then
   tar -xzf "$package" -C "$work"
   package=$(find "$work" -mindepth 1 -maxdepth 1 -type d -name 'guesswork-*' | head -n 1)
@@ -198,6 +228,17 @@ done
 # Folders are made one level at a time, so that those it made are recorded and can go again.
 declare -A made=()
 new_record=()
+# The record of a partial installation: the earlier record, the folders made and the files put in place so far.
+write_record() {
+  local lines=() path dir
+  for path in "${rec_order[@]}"; do lines+=("${rec_kind[$path]}"$'\t'"${rec_value[$path]}"$'\t'"$path"); done
+  while IFS= read -r dir; do
+    [ -z "$dir" ] || lines+=("dir"$'\t'"-"$'\t'"$dir")
+  done < <(printf '%s\n' "${!made[@]}" | awk '{ print length($0) "\t" $0 }' | sort -n | cut -f 2-)
+  lines+=("${new_record[@]}")
+  printf '%s\n' "${lines[@]}" | awk -F '\t' 'NF == 3 { last[$3] = $0; if (!($3 in seen)) { order[++n] = $3; seen[$3] = 1 } } END { for (i = 1; i <= n; i++) print last[order[i]] }' >"$record" 2>/dev/null || true
+}
+installing=true
 make_folder() { # DIR
   local dir=$1
   [ -d "$dir" ] && return
@@ -234,6 +275,7 @@ for path in "${rec_order[@]}"; do
   if [ "${rec_kind[$path]}" != dir ] && [ -z "${planned[$path]:-}" ] && as_installed "$path"; then rm -f "$path"; fi
 done
 printf '%s\n' "${new_record[@]}" | awk -F '\t' '{ last[$3] = $0; if (!($3 in seen)) { order[++n] = $3; seen[$3] = 1 } } END { for (i = 1; i <= n; i++) print last[order[i]] }' >"$record"
+finished=true
 refresh_caches
 
 echo "Guesswork is installed: $link, and in the desktop's menu under Games."

@@ -209,6 +209,60 @@ public sealed class DesktopIntegrationTests : IDisposable
     }
 
     [Fact]
+    public void An_installation_that_stops_partway_is_recorded_so_uninstall_takes_it_away_and_a_new_one_goes_on()
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, "home");
+        // A file where the folder for the command should be: the installation stops when it comes to it.
+        Directory.CreateDirectory(Path.Combine(home, ".local"));
+        File.WriteAllText(Path.Combine(home, ".local", "bin"), "in the way");
+        var before = FilesUnder(home);
+
+        var stopped = Bash(home, Path.Combine(package, "install.sh"), "--user");
+
+        Assert.NotEqual(0, stopped.ExitCode);
+        Assert.Contains("stopped partway", stopped.Errors);
+        Assert.True(File.Exists(Path.Combine(home, ".local", "lib", "guesswork", ".installed")));
+        var uninstall = Bash(home, Path.Combine(package, "install.sh"), "--user", "--uninstall");
+        Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
+        Assert.Equal(before, FilesUnder(home));
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "lib")));
+
+        Bash(home, Path.Combine(package, "install.sh"), "--user");
+        File.Delete(Path.Combine(home, ".local", "bin"));
+        var again = Bash(home, Path.Combine(package, "install.sh"), "--user");
+        Assert.True(again.ExitCode == 0, again.ToString());
+    }
+
+    [Fact]
+    public void Uninstall_removes_only_what_lies_in_the_folders_it_installs_into_whatever_the_record_names()
+    {
+        var package = FakePackage();
+        var home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        Assert.Equal(0, Bash(home, Path.Combine(package, "install.sh"), "--user").ExitCode);
+        // A record written by something else, naming the player's files with their right checksums.
+        var theirs = Path.Combine(folder, "elsewhere", "precious.txt");
+        var inHome = Path.Combine(home, "notes.txt");
+        var climbing = Path.Combine(home, ".local", "lib", "guesswork", "..", "..", "..", "climb.txt");
+        foreach (var f in new[] { theirs, inHome, climbing })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(f)!);
+            File.WriteAllText(f, "mine");
+        }
+        var sum = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData("mine"u8));
+        File.AppendAllLines(Path.Combine(home, ".local", "lib", "guesswork", ".installed"),
+            [$"file\t{sum}\t{theirs}", $"file\t{sum}\t{inHome}", $"file\t{sum}\t{climbing}", $"dir\t-\t{Path.GetDirectoryName(theirs)}"]);
+
+        var uninstall = Bash(home, Path.Combine(package, "install.sh"), "--user", "--uninstall");
+
+        Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
+        Assert.All(new[] { theirs, inHome, climbing }, f => Assert.Equal("mine", File.ReadAllText(f)));
+        Assert.Contains($"Left {theirs} alone", uninstall.Output);
+        Assert.False(File.Exists(Path.Combine(home, ".local", "bin", "guesswork")));
+    }
+
+    [Fact]
     public void Install_refuses_without_user_and_from_a_folder_that_is_not_a_package()
     {
         var package = FakePackage();
