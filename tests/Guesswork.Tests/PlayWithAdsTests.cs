@@ -123,6 +123,23 @@ public class PlayWithAdsTests
     }
 
     [Fact]
+    public void A_video_that_reports_its_end_after_its_question_has_ended_gives_the_next_word_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = LostBanana(AdMode.Normal, prefs).Click("closeLoseScreenButForRetry").Click("closeLoseScreen");
+        host.Press('Q').Step(); // a miss on the next word, which a reward would undo
+
+        // The service's late word that a video was watched to its end, as a slow network would bring it.
+        AdManager.rewardedVideoFinised = true;
+        host.Step(2);
+
+        Assert.Equal(5, prefs.GetInt("hint"));
+        Assert.Equal(1, host.Game().wrongCounter);
+        Assert.Contains(Dropped, host.Log.Lines);
+        Assert.False(AdManager.rewardedVideoFinised);
+    }
+
+    [Fact]
     public void While_the_rewarded_video_loads_its_button_says_so_and_reads_as_before_once_the_video_has_been()
     {
         var prefs = new MemoryPreferenceStore();
