@@ -47,23 +47,31 @@ internal sealed class FlatShading : IDisposable
         out vec4 finalColor;
         void main()
         {
+            float cover = 1.0;
             if (fragCorner.z < 0.0)
             {
                 vec2 straight = fragCorner.xy / -fragCorner.z;
+                // One window pixel in radii: the arc's edge fades over it, so curves are smooth, not stepped.
+                float pixel = max(length(fwidth(fragTexCoord)), 1e-4);
                 if (straight.y >= 0.0)
                 {
                     vec2 past = max(abs(fragTexCoord) - straight, 0.0);
-                    if (dot(past, past) > 1.0) discard;
+                    float reach = length(past);
+                    if (reach > 1.0) discard;
+                    cover = clamp((1.0 - reach) / pixel, 0.0, 1.0);
                 }
                 else
                 {
                     float side = max(abs(fragTexCoord.x) - straight.x, 0.0);
                     float face = max(fragTexCoord.y, 0.0);
                     float shadow = max(fragTexCoord.y + 1.0 + straight.y, 0.0);
-                    if (side * side + face * face <= 1.0 || side * side + shadow * shadow > 1.0) discard;
+                    float outer = length(vec2(side, shadow));
+                    // Under the face's own faded edge the shadow still shows, so no light seam opens between them.
+                    if (length(vec2(side, face)) <= 1.0 - pixel || outer > 1.0) discard;
+                    cover = clamp((1.0 - outer) / pixel, 0.0, 1.0);
                 }
             }
-            finalColor = fragColor;
+            finalColor = vec4(fragColor.rgb, fragColor.a * cover);
         }
         """;
 
