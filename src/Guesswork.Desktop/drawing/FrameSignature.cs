@@ -36,6 +36,7 @@ public static class FrameSignature
         h = Mix(h, Pixels(r.Width, scale) << 32 | Pixels(r.Height, scale));
         h = Mix(h, Colour(e.Fill) ^ Colour(e.Tint) << 1 ^ Colour(e.Outline) << 3 ^ (ulong)BitConverter.SingleToInt32Bits(e.Opacity) << 17);
         h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.Roundness) << 32 | (uint)BitConverter.SingleToInt32Bits(e.ShadowDepth));
+        h = Mix(h, (uint)BitConverter.SingleToInt32Bits(e.CornerRadius));
         var offset = e.VisualOffset * e.ScreenScale;
         h = Mix(h, (ulong)BitConverter.SingleToInt32Bits(e.VisualScale) << 40 ^ Pixels(offset.X, scale) << 20 ^ Pixels(offset.Y, scale));
         if (e.Picture is { } p) h = Mix(h, (ulong)RuntimeHelpers.GetHashCode(p));

@@ -243,6 +243,7 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawBase(Element e, RectF r, RectF rect, ButtonLook look)
     {
         var face = e.Fill.A > 0 && !ReferenceEquals(e, clearedRoot);
+        var roundness = e.RoundnessOnScreen;
         var faceColor = Faded(Shade(e.Fill.Times(e.Tint), look));
         if (e.ShadowDepth > 0 && e.Fill.A > 0)
         {
@@ -250,16 +251,16 @@ public sealed class RaylibRenderer : IDisposable
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * e.Fill.A * opacity);
             // Under an opaque face only the band below it shows, and only that is drawn.
             var drop = r.Y + depth - rect.Y;
-            if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, e.Roundness, drop))
+            if (face && ToColor(faceColor).A == 255 && rect.X == r.X && RoundedFill.ShowsBelowOnly(rect, roundness, drop))
             {
                 flat.Shapes();
-                if (CutsCorners) RoundedFill.ShadowBelowCut(rect, e.Roundness, drop, ToColor(shadow));
-                else RoundedFill.ShadowBelow(rect, e.Roundness, RoundedFill.SegmentsFor(rect, e.Roundness, pixelsPerUnit), drop, ToColor(shadow));
+                if (CutsCorners) RoundedFill.ShadowBelowCut(rect, roundness, drop, ToColor(shadow));
+                else RoundedFill.ShadowBelow(rect, roundness, RoundedFill.SegmentsFor(rect, roundness, pixelsPerUnit), drop, ToColor(shadow));
             }
-            else DrawShadow(r, depth, e.Roundness, shadow);
+            else DrawShadow(r, depth, roundness, shadow);
         }
-        if (face && e.Outline.A > 0) FillRect(Outset(rect, OutlineWidth), e.Roundness, Faded(e.Outline));
-        if (face) FillRect(rect, e.Roundness, faceColor);
+        if (face && e.Outline.A > 0) FillRect(Outset(rect, OutlineWidth), roundness, Faded(e.Outline));
+        if (face) FillRect(rect, roundness, faceColor);
     }
 
     /// <summary>How far an element's outline reaches outside its face, in reference units.</summary>
@@ -480,7 +481,7 @@ public sealed class RaylibRenderer : IDisposable
         for (var a = e; a is not null; a = a.Parent)
             if (a.Button is { Interactable: true, Pressed: true }) shift += PressedOffset;
         var r = e.ScreenRect;
-        var radius = MathF.Min(r.Width, r.Height) * MathF.Min(1, e.Roundness) / 2;
+        var radius = MathF.Min(r.Width, r.Height) * MathF.Min(1, e.RoundnessOnScreen) / 2;
         const float reach = RingGap + RingLight + RingDark;
         var inward = reach - FocusRingRoom.Outside(r, FocusNeighbours, reach);
         RingBand(r, shift, radius, RingGap - inward, RingLight, Color.White);

@@ -142,6 +142,16 @@ public sealed class Element
     /// <summary>Corner roundness of the fill, 0 square to 1 fully round.</summary>
     public float Roundness { get; set; }
 
+    /// <summary>
+    /// The corners' radius in the element's own units, whatever its size, so that a short card and a
+    /// tall one have the same corners; 0 leaves the corners to <see cref="Roundness"/>.
+    /// </summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>The roundness the element is drawn with at its size on screen: from <see cref="CornerRadius"/> when it has one.</summary>
+    public float RoundnessOnScreen =>
+        CornerRadius <= 0 ? Roundness : MathF.Min(1, 2 * CornerRadius * ScreenScale / MathF.Max(1e-3f, MathF.Min(ScreenRect.Width, ScreenRect.Height)));
+
     /// <summary>A modal screen: while it is shown in the overlay, physical keys go to no scene component.</summary>
     public bool Modal { get; set; }
 

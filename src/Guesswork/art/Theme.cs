@@ -81,7 +81,10 @@ public static class Theme
     /// <summary>Button sizes: tall enough to hit easily at half window size.</summary>
     public static class Size
     {
-        public const float ButtonHeight = 150, Corner = 0.45f, PanelCorner = 0.08f;
+        public const float ButtonHeight = 150, Corner = 0.45f;
+
+        /// <summary>Every card's and panel's corner radius, whatever its size: about as round as a button's.</summary>
+        public const float PanelRadius = 34;
 
         /// <summary>The widest a stand-alone button grows, so a wide window does not make a bar of it.</summary>
         public const float ButtonMaxWidth = 760;

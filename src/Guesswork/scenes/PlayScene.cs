@@ -76,7 +76,8 @@ public static partial class PlayScene
     private static Element ClueCard(Element left, GameManager game)
     {
         var card = Ui.Panel(left, "clue", Theme.White, Theme.Space.XS).Padded(Edges.Symmetric(Theme.Space.M, Theme.Space.S)).WithBox(b => b.KeepsContent = true);
-        Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft).WithBox(b => b.KeepsContent = true);
+        // Across the card, so the title stands centred over the centred fact.
+        Ui.Text(card, "clueTitle", "CLUE", Theme.Text.Small, Theme.InkSoft).Across().WithBox(b => b.KeepsContent = true);
         game.infoBlock = Ui.Text(card, "infoBlock", "", GameManager.FactFontSize, Theme.Ink, wrap: true).WithBox(b => b.KeepsContent = true);
         var fact = game.infoBlock.Label!;
         (fact.FontScale, fact.LeastLines, fact.LeastShare) = (Theme.Text.Clue / GameManager.FactFontSize, 2, ClueLeastShrink);

@@ -57,7 +57,7 @@ public static partial class Ui
 
     /// <summary>A rounded card: a column of what it holds, inside padding; it blocks clicks to what lies under it.</summary>
     public static Element Panel(Element parent, string name, Rgba? fill = null, float gap = Theme.Space.M) =>
-        parent.Add(new Element(name) { Fill = fill ?? Theme.Cream, Roundness = Theme.Size.PanelCorner, ShadowDepth = 14 })
+        parent.Add(new Element(name) { Fill = fill ?? Theme.Cream, CornerRadius = Theme.Size.PanelRadius, ShadowDepth = 14 })
             .Across().Flowing(Flow.Column, gap, Edges.All(Theme.Space.L));
 
     /// <summary>A dimmed screen with a card floating in its middle, titled; the card fits its content, drawn smaller when the window is too small for it.</summary>
