@@ -30,7 +30,7 @@ public sealed class HighContrastLook : Component
         foreach (var e in element.Root.SelfAndDescendants())
         {
             if (e.Label is { } label) Ink(label, on);
-            e.Outline = on && e.Fill.A >= 0.99f && e.Roundness > 0 && !e.FillWindow ? Theme.Ink : Rgba.Transparent;
+            e.Outline = on && e.Fill.A >= 0.99f && (e.Roundness > 0 || e.CornerRadius > 0) && !e.FillWindow ? Theme.Ink : Rgba.Transparent;
             if (e.Name == Silhouette) e.Tint = on ? Rgba.Transparent : Rgba.White;
         }
     }
