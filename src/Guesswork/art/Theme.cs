@@ -98,6 +98,9 @@ public static class Theme
         /// <summary>The round close button in a card's top-right corner.</summary>
         public const float CloseButton = 120;
 
+        /// <summary>A card's own round close button, inside its top corner beside the title.</summary>
+        public const float CardClose = 96;
+
         /// <summary>A topic button at its largest, and its height as a share of its width.</summary>
         public const float TopicMaxWidth = 560, TopicAspect = 0.575f;
 

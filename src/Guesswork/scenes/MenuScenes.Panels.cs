@@ -22,8 +22,10 @@ public static partial class MenuScenes
     {
         var (panel, card) = Ui.Dialog(root, "settingsMenuObj", "SETTINGS");
         menu.settingsMenuObj = panel;
+        // Round like the advertisements' close, inside the card's corner beside the title.
         var close = Ui.Button(card, "closeSettings", "", menu.closeSettings, ButtonStyle.Secondary)
-            .Fixed(Theme.Size.CloseButton).Floating(new Vector2(1, 0), new Vector2(Theme.Space.M, -Theme.Space.M));
+            .Fixed(Theme.Size.CardClose).Floating(new Vector2(1, 0), new Vector2(0, -Theme.Space.S)).Padded(Edges.All(Theme.Space.M));
+        close.Roundness = 1;
         Ui.Fitted(close, "closeSettingsIcon", new(Theme.Size.BarIcon, Theme.Size.BarIcon), MenuIcons.Close);
         SoundSwitches(card, menu, musicOn: false, clicksOn: false);
         Ui.Button(card, "settingsMenuClose", "DONE", menu.settingsMenuClose, ButtonStyle.Go).AsPrimary().Closes(panel);
