@@ -29,6 +29,10 @@ public class HintTests
         host.Click("hintButton");
         Assert.Equal(1, host.Game().characters.Take(2).Count(c => c.FirstLabel()!.Text != "_"));
         Assert.Equal(0, prefs.GetInt("hint"));
+        // The press with none left is answered: the button shakes, and comes to rest where it was.
+        var moved = Enumerable.Range(0, 12).Select(_ => host.Step().Get("hintButton").VisualOffset.X).ToList();
+        Assert.Contains(moved, x => MathF.Abs(x) > 2);
+        Assert.Equal(0, host.Step(30).Get("hintButton").VisualOffset.X);
     }
 
     [Fact]

@@ -198,6 +198,14 @@ public sealed class Element
         return child;
     }
 
+    /// <summary>Puts a child first among its siblings, so it is drawn under them and reached by presses last.</summary>
+    public void MoveToBack(Element child)
+    {
+        if (!ReferenceEquals(child.Parent, this)) throw new ArgumentException($"{child.Name} is not a child of {Name}.", nameof(child));
+        children.Remove(child);
+        children.Insert(0, child);
+    }
+
     internal void Detach()
     {
         Parent?.children.Remove(this);

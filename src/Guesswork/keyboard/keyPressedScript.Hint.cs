@@ -11,7 +11,12 @@ public sealed partial class keyPressedScript
     public void hintButton()
     {
         var store = Platform.Prefs;
-        if (store.GetInt(StoredKeys.hint) < 1) return;
+        if (store.GetInt(StoredKeys.hint) < 1)
+        {
+            // None left: the button shakes its head, so the press is not met with nothing.
+            hintBox.GetComponent<Motion.Shake>()?.Play();
+            return;
+        }
         var name = GameManager.theNameToGuess;
         if (!GameManager.levelIsFinished && !HasQualifyingPosition(name))
         {

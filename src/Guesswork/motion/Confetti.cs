@@ -27,7 +27,8 @@ public sealed class Confetti : Tween
     /// <summary>Adds <paramref name="count"/> flakes over the whole of <paramref name="area"/> (a card, say), which is <paramref name="width"/> by <paramref name="height"/> of its own units.</summary>
     public static Confetti AddTo(Element area, float width, float height, int count = 40)
     {
-        var layer = area.Add(new Element(area.Name + "Confetti") { FillParent = true, BlocksPointer = false });
+        // The flakes fall within the area, so none hangs over its edge as it starts.
+        var layer = area.Add(new Element(area.Name + "Confetti") { FillParent = true, BlocksPointer = false, ClipsChildren = true });
         var flakes = new Flake[count];
         for (var i = 0; i < count; i++)
         {

@@ -19,7 +19,7 @@ public sealed class WinCelebration(WinCelebration.Pieces pieces) : Component
     /// <summary>The pieces the celebration moves and fills.</summary>
     public sealed record Pieces(
         Element WinScreen, Element[] HeldScreens, Element[] HeldButtons, Element Card,
-        Element Word, Element Monster, Element Star, Confetti Confetti, Element[] Tiles, Element Figure);
+        Element Word, Element Monster, Element Star, Confetti Confetti, Element[] Tiles, Element Figure, Element WholeFigure);
 
     private bool wasShown;
     private float holdEndsAt;
@@ -33,6 +33,8 @@ public sealed class WinCelebration(WinCelebration.Pieces pieces) : Component
         if (shown && !wasShown) Hold();
         wasShown = shown;
         if (Holding && (!shown || Platform.Time.time >= holdEndsAt)) Release(celebrate: shown);
+        // A card come up over the win card (a new monster unlocked) dims it: its confetti stops rather than fall on under the dim.
+        if (pieces.Confetti.IsPlaying && Array.Exists(pieces.HeldScreens, s => !ReferenceEquals(s, pieces.WinScreen) && s.IsShown)) pieces.Confetti.Stop();
     }
 
     private void Hold()
@@ -49,12 +51,16 @@ public sealed class WinCelebration(WinCelebration.Pieces pieces) : Component
         foreach (var tile in pieces.Tiles)
             if (tile.ActiveSelf) tile.GetComponent<Bounce>()?.Play(k++ * step);
         pieces.Figure.GetComponent<Hop>()?.Play();
+        // The monster on the stage comes out whole while the word holds, not left a silhouette.
+        pieces.WholeFigure.Picture = MonsterArt.Portrait(GameManager.FigureMonster(Platform.Prefs));
+        pieces.WholeFigure.Show();
     }
 
     private void Release(bool celebrate)
     {
         Holding = false;
         SetHeld(false);
+        pieces.WholeFigure.Hide();
         if (!celebrate) return;
         pieces.Word.Label!.Text = GameManager.theNameToGuess;
         pieces.Monster.Picture = MonsterArt.Portrait(GameManager.FigureMonster(Platform.Prefs));

@@ -38,12 +38,16 @@ public static partial class PlayScene
 
         foreach (var slot in game.characters) slot.AddComponent(new Bounce());
         figure.AddComponent(new Hop(height: 60, hops: 2, duration: WinCelebration.HoldSeconds));
+        root.Find("hintButton")!.AddComponent(new Shake());
         var card = game.winScreen.Find("winScreenCard")!;
         card.AddComponent(new Pop());
         var confetti = Confetti.AddTo(card, Theme.Size.EndCardWidth, Theme.Size.EndCardWidth, count: 72);
+        // Behind the card's words and pictures, over its face: the flakes never cover what the card says.
+        card.MoveToBack(confetti.element);
+        var wholeFigure = Ui.Overlay(figure, "figureWin").Hidden();
         feedback.AddComponent(new LoseTease(game.loseScreen, Ui.Overlay(figure, "figureTease").Hidden(), figure));
         feedback.AddComponent(new WinCelebration(new WinCelebration.Pieces(
             game.winScreen, [game.winScreen, game.unlockNewMonster], [card.Find("closeWinScreen")!, game.unlockNewMonster.Find("closeMonsterUnlock")!],
-            card, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti, game.characters, figure)));
+            card, card.Find("winWord")!, card.Find("winMonster")!, card.Find("winStar")!, confetti, game.characters, figure, wholeFigure)));
     }
 }
