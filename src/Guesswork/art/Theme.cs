@@ -98,6 +98,9 @@ public static class Theme
         /// <summary>The round close button in a card's top-right corner.</summary>
         public const float CloseButton = 120;
 
+        /// <summary>The main menu's title column at its widest: the title's width, with a little to spare.</summary>
+        public const float BrandMaxWidth = 980;
+
         /// <summary>A card's own round close button, inside its top corner beside the title.</summary>
         public const float CardClose = 96;
 

@@ -17,7 +17,8 @@ public static partial class MenuScenes
         // The title and the mascot stand beside the buttons in a wide window, above them in a tall one; all of it is
         // drawn smaller where the window cannot hold it at its size.
         var body = Ui.SideBySide(Ui.FittedContent(Page(root, "mainMenuPage"), "mainMenuContent"), "mainMenuBody", Theme.Space.L);
-        var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S);
+        // No wider than its title needs, so in a wide window the two columns stand together in the middle, not at its edges.
+        var brand = Ui.Line(body, "brand", Flow.Column, Theme.Space.S).Across(max: Theme.Size.BrandMaxWidth);
         Ui.Text(brand, "title", "GUESSWORK", Theme.Text.Display, Theme.Title);
         Ui.Text(brand, "tagline", "Guess the name before the monster is complete!", Theme.Text.Body, Theme.InkSoft, wrap: true);
         var mascot = Ui.Fitted(brand, "mascot", new(Theme.Size.MascotWidth, Theme.Size.MascotHeight), ShopArt.MonsterButtonPicture(GameManager.FigureMonster(runtime.Prefs)));
