@@ -26,6 +26,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly ILog log;
     private FileStream? lockHandle;
     private TimeSpan nextLockCheck;
+    private string? lockPath;
     private bool dirty;
     private bool failing;
     private bool memoryOnly;
@@ -107,7 +108,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         if (lockHandle is null || Clock() < nextLockCheck) return;
         nextLockCheck = Clock() + RetryInterval;
-        var path = Path.Combine(Folder, LockName);
+        // The path is made once: a steady frame allocates nothing, and the check runs every second.
+        var path = lockPath ??= Path.Combine(Folder, LockName);
         if (File.Exists(path)) return;
         try
         {
