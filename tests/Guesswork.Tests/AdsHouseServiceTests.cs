@@ -186,4 +186,24 @@ public class AdsHouseServiceTests
         Assert.Equal(5, titles.Distinct().Count());
         Assert.Equal(titles[0], titles[5]);
     }
+
+    [Fact]
+    public void Every_house_advertisement_moves_while_it_shows_and_is_let_go_when_it_closes()
+    {
+        var host = Start(AdMode.Instant);
+        var ads = host.Find<AdManager>();
+        for (var i = 0; i < 5; i++)
+        {
+            ads.ShowAd();
+            var art = host.Get("houseAdArt");
+            var moved = false;
+            for (var frame = 0; frame < 3 * 60 && !moved; frame++)
+                moved = host.Step().Get("houseAdArt").Children.Any(c => c.VisualOffset != default);
+            Assert.True(moved, $"{host.Text("houseAdTitle")} stood still for three seconds");
+            var motion = art.Components.Single(c => c is AdArtMotion);
+            host.Click("adClose");
+            host.Step();
+            Assert.True(motion.IsDestroyed);
+        }
+    }
 }

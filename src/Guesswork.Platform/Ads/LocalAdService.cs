@@ -144,6 +144,8 @@ public sealed class LocalAdService : IFullScreenAds, IBannerAds
         turn = request.Sequence + 1;
         var view = new FullScreenAdView(layer!, art, request, Options.CountdownSeconds, Close);
         Runtime.ArrangeNew(view.Root);
+        // What the art set moving (a video's picture) runs while the advertisement shows, and ends with it.
+        Runtime.Register(view.Root);
         showing = new Showing(view, Now + Options.CountdownSeconds, IsInterstitial(placementId), finished);
     }
 

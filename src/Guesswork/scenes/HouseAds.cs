@@ -1,6 +1,7 @@
 using Guesswork.Ads;
 using Guesswork.Art;
 using Guesswork.Menus;
+using Guesswork.Motion;
 using Guesswork.Platform.Ads;
 using Guesswork.Platform.Scenes;
 
@@ -77,23 +78,30 @@ public static class HouseAds
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>
     private static void Tiles(Element picture, string word)
     {
-        const float size = 150, gap = 20;
+        // As large as the picture holds them, so the word fills its card rather than sit small in the middle.
+        const float gap = 24;
+        var size = MathF.Min(picture.Size.Y * 0.42f, (picture.Size.X * 0.9f - (word.Length - 1) * gap) / word.Length);
         var width = word.Length * size + (word.Length - 1) * gap;
         var x = (picture.Size.X - width) / 2;
         var y = (picture.Size.Y - size) / 2;
+        var tiles = new Element[word.Length];
         for (var i = 0; i < word.Length; i++)
         {
             var open = word[i] == '_';
-            var letter = new Label(word[i].ToString(), Theme.Text.Title, Theme.Ink) { ShrinkToFit = true };
-            picture.Add(new Element($"houseAdTile{i}", x + i * (size + gap), y, size, size)
+            var letter = new Label(word[i].ToString(), Theme.Text.Display, Theme.Ink) { ShrinkToFit = true };
+            tiles[i] = picture.Add(new Element($"houseAdTile{i}", x + i * (size + gap), y, size, size)
             { Fill = open ? Theme.TileFace : Theme.Green, Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge, Roundness = 0.3f, ShadowDepth = 8, Label = letter });
+            tiles[i].AddComponent(new Bounce());
         }
+        picture.AddComponent(new AdArtMotion(tiles, null));
     }
 
     private static void Monster(Element picture, int monster)
     {
         const float size = 620;
-        picture.Add(new Element("houseAdMonster", (picture.Size.X - size) / 2, (picture.Size.Y - size) / 2, size, size) { Picture = MonsterArt.Portrait(monster) });
+        var art = picture.Add(new Element("houseAdMonster", (picture.Size.X - size) / 2, (picture.Size.Y - size) / 2, size, size) { Picture = MonsterArt.Portrait(monster) });
+        art.AddComponent(new Hop(height: 70, hops: 2, duration: 1.1f));
+        picture.AddComponent(new AdArtMotion([], art));
     }
 
     /// <summary>The banner's line between a star and the "AD" tag, across the strip.</summary>
