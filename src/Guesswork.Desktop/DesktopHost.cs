@@ -85,6 +85,9 @@ public sealed class DesktopHost : IDisposable
         // The worker that built the first scene has finished before the sound device opens, so from
         // then on only this thread reaches the device (it starts the music the first scene asked for).
         runtime = runtimeReady.GetAwaiter().GetResult();
+        // An address the desktop could not open is told on screen, on the frame loop's thread.
+        var shown = runtime;
+        system.Unopened = words => shown.Post(() => shown.Notify(words));
         // From here on boxes that fit their text measure it with the font it is drawn in.
         runtime.Boxes.Glyphs = text;
         // What the first frame does not need waits for it to be on screen, like the sound device:

@@ -91,7 +91,7 @@ namespace Guesswork.Desktop
                 // The stored display settings, the text size given for this run in their place; kept again as the player changes them.
                 var stored = SettingsFile.Load(prefs.Folder, log);
                 var display = options.TextScale is { } asked ? stored with { TextScale = asked } : stored;
-                var system = new DesktopSystem(log);
+                var system = new DesktopSystem(log, Guesswork.BuildSettings.HomePage);
                 var audio = new RaylibAudioDevice(log);
                 Task<GameRuntime>? runtime = null;
                 try

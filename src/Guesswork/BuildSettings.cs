@@ -7,6 +7,10 @@ public static class BuildSettings
     /// <remarks>Placeholder: replace with the published package identifier before release.</remarks>
     public const string StorePackageIdentifier = "com.example.guesswork";
 
+    /// <summary>The game's web page: what RATE US opens on a desktop, which has no app store; the AppStream file's homepage is the same.</summary>
+    /// <remarks>Placeholder: replace with the published page before release.</remarks>
+    public const string HomePage = "https://example.com/guesswork";
+
     /// <summary>The advertising game id for iOS, seven digits.</summary>
     /// <remarks>Placeholder: replace with the iOS game id of the advertising account before release.</remarks>
     public const string IosGameId = "0000001";

@@ -11,6 +11,9 @@ public sealed class DesktopIntegrationTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>The checkout the tests run from.</summary>
+    public static string RepoRootFolder() => RepoRoot();
+
     private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -1,3 +1,4 @@
+using Guesswork.Platform.Runtime;
 using System.Text.Json;
 using Guesswork.Platform.Scenes;
 using Guesswork.Platform.Services;
@@ -224,6 +225,35 @@ public sealed class PreferenceStoreTests : IDisposable
         host.Step();
         Assert.False(host.Shown("saveNotice"));
         Assert.Equal(1, OnDisk()["hint"]);
+    }
+
+    [Fact]
+    public void A_short_notice_shows_for_a_few_seconds_under_the_save_notice_and_the_scene_moves_down_for_it()
+    {
+        using var store = Open();
+        var journal = new Journal();
+        var host = new Hosting.HeadlessHost(new SceneList().Add("A", (scene, _) =>
+            TestScenes.Button(scene.Root, journal, "under", 0, 0, ReferenceSpace.Width, 300)), prefs: store);
+        host.Runtime.AtEndOfFrame(store.Flush);
+        host.Step();
+
+        host.Runtime.Notify("Could not open https://example.com/guesswork");
+        host.Step();
+        Assert.True(host.Shown("momentNotice"));
+        Assert.Equal("Could not open https://example.com/guesswork", host.Text("momentNotice"));
+        var (alone, under) = (host.Get("momentNotice").ScreenRect, host.Get("under").ScreenRect);
+        Assert.True(under.Y >= alone.Y + alone.Height, $"the notice at {alone} covers the scene's button at {under}");
+
+        Directory.CreateDirectory(PrefsFile + ".tmp");
+        store.SetInt("hint", 1);
+        host.Step();
+        var (save, moment) = (host.Get("saveNotice").ScreenRect, host.Get("momentNotice").ScreenRect);
+        Assert.True(moment.Y >= save.Y + save.Height && host.Get("under").ScreenRect.Y >= moment.Y + moment.Height);
+
+        host.Step((int)(GameRuntime.NoticeSeconds * 60) + 2);
+        Assert.False(host.Shown("momentNotice"));
+        Assert.True(host.Shown("saveNotice"));
+        Directory.Delete(PrefsFile + ".tmp");
     }
 
     [Fact]

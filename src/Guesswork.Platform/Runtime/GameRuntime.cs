@@ -40,6 +40,22 @@ public sealed class GameRuntime
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<Action> endOfFrame = [];
     private readonly Element saveNotice;
+    private readonly Element momentNotice;
+    private float momentEndsAt;
+
+    /// <summary>How long a short notice stays up, in seconds of game time.</summary>
+    public const float NoticeSeconds = 4;
+
+    /// <summary>
+    /// Shows a short notice at the top of the window for a few seconds (an address the desktop could
+    /// not open, say); it only tells, and presses pass through it. Call it on the frame loop's thread.
+    /// </summary>
+    public void Notify(string text)
+    {
+        momentNotice.Label!.Text = text;
+        momentNotice.Show();
+        momentEndsAt = Time.time + NoticeSeconds;
+    }
     private int? pendingSceneIndex;
     private SceneLoad? pendingLoad;
     private bool inFrame;
@@ -63,6 +79,7 @@ public sealed class GameRuntime
         roots.Add(KeptRoot);
         roots.Add(OverlayRoot);
         saveNotice = SaveNotice.Build(OverlayRoot);
+        momentNotice = SaveNotice.BuildMoment(OverlayRoot);
     }
 
     public SceneList SceneList { get; }
@@ -385,6 +402,7 @@ public sealed class GameRuntime
             Audio.Update();
             foreach (var a in endOfFrame) a();
             saveNotice.SetActive(Prefs.SaveFailing);
+            if (momentNotice.ActiveSelf && Time.time >= momentEndsAt) momentNotice.Hide();
         }
         finally
         {
@@ -500,8 +518,14 @@ public sealed class GameRuntime
         var viewport = Fit.Viewport;
         var size = Area.Size;
         Boxes.UnitsPerPixel = 1 / Fit.Scale;
-        // While the save notice shows, the scene is laid out in the room under its band, so the notice covers no title or control.
+        // While a notice shows, the scene is laid out in the room under its band, so the notice covers no title or control;
+        // a short notice stands under the save notice when both are up.
         var band = saveNotice.ActiveSelf ? SaveNotice.Band : 0;
+        if (momentNotice.ActiveSelf)
+        {
+            momentNotice.Box!.Offset = new Vector2(0, band + SaveNotice.Top);
+            band += SaveNotice.Band;
+        }
         foreach (var r in roots)
         {
             var scene = ReferenceEquals(r, ActiveScene?.Root);
