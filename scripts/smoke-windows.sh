@@ -85,5 +85,12 @@ done
 [ "$ok" -eq 0 ] || echo "smoke-windows: with OpenGL 2.1 the start ended with $code and said \"$errors\"" >&2
 verdict "$ok" "OpenGL 2.1 ends the start with words, exit code 1 and a log entry"
 
+# Started from a console, a mistyped option is said there and the program ends with 2 at once,
+# without a message box waiting for a press.
+errors=$(cd "$work/run" && "${display[@]}" timeout 60 wine "$package/Guesswork.exe" --bogus 2>&1 >/dev/null) && code=0 || code=$?
+[ "$code" -eq 2 ] && grep -qF 'Unknown option "--bogus"' <<<"$errors" && ok=0 || ok=1
+[ "$ok" -eq 0 ] || echo "smoke-windows: --bogus ended with $code and said \"$errors\"" >&2
+verdict "$ok" "a mistyped option in a console is said there, with no dialog"
+
 echo "smoke-windows: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

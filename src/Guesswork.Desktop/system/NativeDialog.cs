@@ -21,10 +21,10 @@ public static partial class NativeDialog
         "end run",
     ];
 
-    /// <summary>True where a player starting the game sees no terminal: always on Windows, elsewhere when standard error is no terminal.</summary>
+    /// <summary>True where a player starting the game sees no terminal: on Windows when the program found no console to print to, elsewhere when standard error is no terminal.</summary>
     /// <remarks>Set <see cref="NoDialogVariable"/> to 1 to keep the dialog away, as tests that start the program do.</remarks>
     public static bool Wanted => Environment.GetEnvironmentVariable(NoDialogVariable) != "1"
-        && (OperatingSystem.IsWindows() || ((OperatingSystem.IsMacOS() || OperatingSystem.IsLinux()) && Console.IsErrorRedirected));
+        && (OperatingSystem.IsWindows() ? !WindowsConsole.Readable : (OperatingSystem.IsMacOS() || OperatingSystem.IsLinux()) && Console.IsErrorRedirected);
 
     public const string NoDialogVariable = "GUESSWORK_NO_DIALOG";
 

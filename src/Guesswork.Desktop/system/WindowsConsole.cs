@@ -17,13 +17,17 @@ public static partial class WindowsConsole
         try
         {
             var handle = GetStdHandle(StandardOutput);
-            return (handle != 0 && handle != -1) || AttachConsole(ParentProcess);
+            Readable = (handle != 0 && handle != -1) || AttachConsole(ParentProcess);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            Readable = false;
         }
+        return Readable;
     }
+
+    /// <summary>Whether what the program prints reaches someone, as <see cref="Attach"/> found: a failed start then needs no dialog.</summary>
+    public static bool Readable { get; private set; }
 
     [LibraryImport("kernel32.dll")]
     private static partial nint GetStdHandle(int which);
