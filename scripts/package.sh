@@ -130,7 +130,7 @@ cp -R "$icons"/*x* "$stage/icons/hicolor/"
 tar --sort=name --owner=0 --group=0 --numeric-owner -C "$work" -czf "$dist/$name.tar.gz" "$name"
 listing=$(tar -tzf "$dist/$name.tar.gz" | sed 's:/$::')
 check_archive "$dist/$name.tar.gz" "$listing" guesswork "ELF 64-bit LSB .*x86-64" libraylib.so
-for need in "$id.desktop" "$id.metainfo.xml" install.sh icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256}/apps/guesswork.png; do
+for need in "$id.desktop" "$id.metainfo.xml" install.sh icons/hicolor/{16x16,32x32,48x48,64x64,128x128,256x256,512x512}/apps/guesswork.png; do
   grep -qxF "$name/$need" <<<"$listing" || { echo "package.sh: $name.tar.gz lacks $need" >&2; exit 1; }
 done
 built=$(seconds "$start")

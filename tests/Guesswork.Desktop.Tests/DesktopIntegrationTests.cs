@@ -70,7 +70,7 @@ public sealed class DesktopIntegrationTests : IDisposable
 
     // ---- install.sh ---------------------------------------------------------------------------------
 
-    private static readonly string[] IconSizes = ["16x16", "32x32", "48x48", "64x64", "128x128", "256x256"];
+    private static readonly string[] IconSizes = ["16x16", "32x32", "48x48", "64x64", "128x128", "256x256", "512x512"];
 
     private const string Id = "com.example.guesswork", DesktopEntry = Id + ".desktop", Metainfo = Id + ".metainfo.xml";
 

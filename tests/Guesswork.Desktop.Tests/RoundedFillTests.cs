@@ -131,7 +131,11 @@ public class RoundedFillTests
                     RoundedFill.FillCut(r, k, Face);
                 }
             }));
-        AssertSame(band, whole, "the cut shadows");
+        // The arcs fade over a pixel, the face's over the shadow: there alone may the two ways differ.
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                if (!band[x, y].Equals(whole[x, y])) Assert.True(NearAnArc(x + 0.5f, y + 0.5f) || NearAnArc(x + 0.5f, y + 0.5f, drop), $"({x}, {y}) differs away from any arc");
+        Assert.Contains(band.Cast<Color>(), c => c.Equals(Face));
     }
 
     /// <summary>Draws under the flat shader, which cuts the corners of <see cref="RoundedFill.FillCut"/>.</summary>
@@ -144,16 +148,18 @@ public class RoundedFillTests
         flat.Textured();
     }
 
-    /// <summary>Whether the point lies within a pixel of the arc of one of the shapes' corners.</summary>
-    private static bool NearAnArc(float x, float y)
+    /// <summary>Whether the point lies within a pixel of the arc of one of the shapes' corners (or of their shadows, <paramref name="drop"/> below).</summary>
+    private static bool NearAnArc(float x, float y, float drop = 0)
     {
-        foreach (var (r, k) in Shapes)
+        foreach (var (shape, k) in Shapes)
         {
+            var r = shape with { Y = shape.Y + drop };
             var radius = RoundedFill.Radius(r, k);
             if (radius <= 0) continue;
             var cx = Math.Clamp(x, r.X + radius, r.X + r.Width - radius);
             var cy = Math.Clamp(y, r.Y + radius, r.Y + r.Height - radius);
-            if (cx == x || cy == y) continue; // beside a straight edge, not a corner
+            // Beside a straight edge, not a corner: more than a pixel along from where its arcs begin.
+            if ((cx == x && MathF.Min(x - r.X - radius, r.X + r.Width - radius - x) > 1) || (cy == y && MathF.Min(y - r.Y - radius, r.Y + r.Height - radius - y) > 1)) continue;
             var distance = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
             if (MathF.Abs(distance - radius) <= 1) return true;
         }

@@ -52,13 +52,15 @@ internal sealed class FlatShading : IDisposable
             {
                 vec2 straight = fragCorner.xy / -fragCorner.z;
                 // One window pixel in radii: the arc's edge fades over it, so curves are smooth, not stepped.
-                float pixel = max(length(fwidth(fragTexCoord)), 1e-4);
+                vec2 step = fwidth(fragTexCoord);
+                float pixel = max(max(step.x, step.y), 1e-4);
                 if (straight.y >= 0.0)
                 {
                     vec2 past = max(abs(fragTexCoord) - straight, 0.0);
                     float reach = length(past);
                     if (reach > 1.0) discard;
-                    cover = clamp((1.0 - reach) / pixel, 0.0, 1.0);
+                    // Only the arcs fade: the straight edges are the quad's own, as sharp as any rectangle's.
+                    if (min(past.x, past.y) > 0.0) cover = clamp((1.0 - reach) / pixel, 0.0, 1.0);
                 }
                 else
                 {
@@ -67,8 +69,9 @@ internal sealed class FlatShading : IDisposable
                     float shadow = max(fragTexCoord.y + 1.0 + straight.y, 0.0);
                     float outer = length(vec2(side, shadow));
                     // Under the face's own faded edge the shadow still shows, so no light seam opens between them.
-                    if (length(vec2(side, face)) <= 1.0 - pixel || outer > 1.0) discard;
-                    cover = clamp((1.0 - outer) / pixel, 0.0, 1.0);
+                    float under = length(vec2(side, face));
+                    if ((min(side, face) > 0.0 ? under <= 1.0 - pixel : under <= 1.0) || outer > 1.0) discard;
+                    if (min(side, shadow) > 0.0) cover = clamp((1.0 - outer) / pixel, 0.0, 1.0);
                 }
             }
             finalColor = vec4(fragColor.rgb, fragColor.a * cover);

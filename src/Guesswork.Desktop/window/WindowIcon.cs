@@ -13,7 +13,7 @@ namespace Guesswork.Desktop;
 public static class WindowIcon
 {
     /// <summary>The sizes of the desktop's icon files, in pixels.</summary>
-    public static readonly IReadOnlyList<int> FileSizes = [16, 32, 48, 64, 128, 256];
+    public static readonly IReadOnlyList<int> FileSizes = [16, 32, 48, 64, 128, 256, 512];
 
     /// <summary>The sizes given to the window; the window system picks among them.</summary>
     private static readonly int[] WindowSizes = [16, 32, 48, 64];
