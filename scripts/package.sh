@@ -6,6 +6,8 @@
 #   guesswork-VERSION-linux-x64.tar.gz   compiled ahead of time (Native AOT): one executable, its
 #                                        libraylib.so, the fonts and their licences, the icons, the
 #                                        desktop entry, the AppStream metainfo and install.sh
+#   guesswork_VERSION_amd64.deb          the same files for dpkg: /usr/lib/guesswork, /usr/games/guesswork,
+#                                        the menu entry, icons and AppStream file (scripts/build-deb.sh)
 #   guesswork-VERSION-windows-x64.zip    self-contained, one compressed executable (the game's icon,
 #                                        version resource and manifest) with raylib.dll and the fonts
 #   guesswork-VERSION-macos-arm64.zip    Guesswork.app: the program and libraylib.dylib in
@@ -14,7 +16,8 @@
 # VERSION is the one in Directory.Build.props. The fonts are the build machine's own (Debian's
 # fonts-comfortaa and fonts-dejavu-core); the icons are drawn by the packaged Linux game. The Linux
 # package is played by scripts/smoke.sh (a full question and the menu walk, without .NET and without
-# system fonts) and the Windows one under Wine by scripts/smoke-windows.sh; the macOS ones cannot
+# system fonts), the .deb installed, played and removed by scripts/smoke-deb.sh (and read by
+# lintian), and the Windows one under Wine by scripts/smoke-windows.sh; the macOS ones cannot
 # be run here, so their layout is checked. Then the package tests read the archives back
 # (tests/Guesswork.Desktop.Tests/Packages). It also checks that the README names the glibc the
 # Linux files need and the macOS their Mach-O files need, and that appstreamcli accepts the
@@ -32,7 +35,7 @@ for arg in "$@"; do
   esac
 done
 
-packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream
+packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream lintian
           xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 $linux_only || packages+=(wine wine64)
 bash scripts/ensure-packages.sh "${packages[@]}"
@@ -46,7 +49,7 @@ artifacts=$root/artifacts/package
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$dist"
-rm -f "$dist"/guesswork-*.tar.gz "$dist"/guesswork-*.zip
+rm -f "$dist"/guesswork-*.tar.gz "$dist"/guesswork-*.zip "$dist"/guesswork_*.deb
 
 display=()
 [ -n "${DISPLAY:-}" ] || display=(xvfb-run -a -s "-screen 0 1280x1024x24")
@@ -141,6 +144,14 @@ for shot in $(grep -o '<image>[^<]*</image>' "$metainfo" | sed -E 's:.*/([^/<]*)
   [ -n "$(find "$dist/smoke-shots" -name "$shot")" ] || { echo "package.sh: $metainfo lists the screenshot $shot, which the smoke run did not take" >&2; exit 1; }
 done
 summary+=("$name.tar.gz  $(du -h "$dist/$name.tar.gz" | cut -f1)  built and run (${built} s to build, $(seconds "$start") s to run; needs glibc $glibc)")
+
+# ---- the Debian package, from the same files --------------------------------------------------------
+start=$(date +%s.%N)
+deb=$dist/guesswork_${version}_amd64.deb
+echo "package.sh: $(basename "$deb")"
+bash scripts/build-deb.sh "$stage" "$version" "$deb"
+bash scripts/smoke-deb.sh "$deb"
+summary+=("$(basename "$deb")  $(du -h "$deb" | cut -f1)  built, installed with dpkg, played and removed ($(seconds "$start") s)")
 
 # ---- Windows and macOS, self-contained -----------------------------------------------------------
 # One file each, compressed: half the size, and the form that starts under Wine as well.
