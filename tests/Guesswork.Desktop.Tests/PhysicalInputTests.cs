@@ -70,6 +70,22 @@ public sealed class PhysicalInputTests : IDisposable
         Assert.True(WaitFor(() => screen.Pixel(5, 5) == empty, 10), "F11 no longer brings the window back");
     }
 
+    [PrivateDisplayTheory]
+    [InlineData(null, 2560, 1440)]
+    [InlineData("800x600", 1600, 1200)]
+    public void At_twice_the_display_scale_a_first_start_and_a_size_given_open_twice_as_large(string? size, int width, int height)
+    {
+        using var screen = new PrivateDisplay("-screen", "0", "3840x2160x24");
+        screen.SetResources("Xft.dpi:\t192\n");
+        var shot = Path.Combine(DataDir, "shot.png");
+        string[] args = ["--data-dir", Path.Combine(DataDir, "data"), "--screenshot", shot, "--frames", "5"];
+        var run = GameProcess.RunWith(screen.Environment(), size is null ? args : [.. args, "--size", size]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+    }
+
     /// <summary>The full-screen state in the kept window file, or null while there is none.</summary>
     private bool? KeptFullScreen()
     {

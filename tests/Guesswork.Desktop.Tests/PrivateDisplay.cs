@@ -13,6 +13,16 @@ public sealed class PrivateDisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that need a display of their own, skipped like <see cref="PrivateDisplayFactAttribute"/>.</summary>
+public sealed class PrivateDisplayTheoryAttribute : TheoryAttribute
+{
+    public PrivateDisplayTheoryAttribute()
+    {
+        if (!PrivateDisplay.Available)
+            Skip = "Needs Xvfb and the X test extension's library (libXtst) to press keys and buttons on a display of its own.";
+    }
+}
+
 /// <summary>
 /// A virtual X display started for one test (Xvfb), on which the test moves the pointer, presses
 /// buttons and keys as a player would, and reads pixels back. Being its own, no other test's
@@ -101,6 +111,24 @@ public sealed partial class PrivateDisplay : IDisposable
         }
         XSync(display, false);
     }
+
+    /// <summary>Sets the display's X resources (what xrdb would, such as "Xft.dpi: 192"), read by programs as they connect.</summary>
+    public unsafe void SetResources(string resources)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(resources);
+        fixed (byte* data = bytes)
+            XChangeProperty(display, XDefaultRootWindow(display), XInternAtom(display, "RESOURCE_MANAGER", false), StringAtom, 8, ReplaceProperty, data, bytes.Length);
+        XSync(display, false);
+    }
+
+    private const nuint StringAtom = 31;
+    private const int ReplaceProperty = 0;
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XChangeProperty(nint display, nuint window, nuint property, nuint type, int format, int mode, byte* data, int elements);
 
     public void Dispose()
     {
