@@ -86,6 +86,25 @@ public sealed class PhysicalInputTests : IDisposable
         Assert.Equal((width, height), (image.Width, image.Height));
     }
 
+    [PrivateDisplayFact]
+    public void At_twice_the_display_scale_the_window_file_keeps_logical_pixels_and_the_window_the_same_size_start_after_start()
+    {
+        using var screen = new PrivateDisplay("-screen", "0", "3840x2160x24");
+        screen.SetResources("Xft.dpi:\t192\n");
+        var data = Path.Combine(DataDir, "data");
+        var environment = new Dictionary<string, string>(screen.Environment()) { ["GUESSWORK_BENCH"] = "2" };
+        var sizes = new List<string>();
+        for (var start = 0; start < 2; start++)
+        {
+            var run = GameProcess.RunWith(environment, "--data-dir", data);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, WindowFile.FileName)));
+            sizes.Add($"{json.RootElement.GetProperty("width").GetInt32()}x{json.RootElement.GetProperty("height").GetInt32()}");
+        }
+        // The file keeps logical pixels, so the window comes back as large on the display whatever its scale.
+        Assert.Equal(["1280x720", "1280x720"], sizes);
+    }
+
     /// <summary>The full-screen state in the kept window file, or null while there is none.</summary>
     private bool? KeptFullScreen()
     {
