@@ -8,6 +8,7 @@
 #                                        desktop entry, the AppStream metainfo and install.sh
 #   guesswork_VERSION_amd64.deb          the same files for dpkg: /usr/lib/guesswork, /usr/games/guesswork,
 #                                        the menu entry, icons and AppStream file (scripts/build-deb.sh)
+#   guesswork-VERSION-windows-x64-setup.exe  the same files in an installer (NSIS, packaging/windows)
 #   guesswork-VERSION-windows-x64.zip    self-contained, one compressed executable (the game's icon,
 #                                        version resource and manifest) with raylib.dll and the fonts
 #   guesswork-VERSION-macos-arm64.zip    Guesswork.app: the program and libraylib.dylib in
@@ -37,7 +38,7 @@ done
 
 packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream lintian
           xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
-$linux_only || packages+=(wine wine64)
+$linux_only || packages+=(wine wine64 nsis)
 bash scripts/ensure-packages.sh "${packages[@]}"
 command -v dotnet >/dev/null || { echo "The .NET 10 SDK is needed (dotnet on PATH)."; exit 1; }
 
@@ -49,7 +50,7 @@ artifacts=$root/artifacts/package
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$dist"
-rm -f "$dist"/guesswork-*.tar.gz "$dist"/guesswork-*.zip "$dist"/guesswork_*.deb
+rm -f "$dist"/guesswork-*.tar.gz "$dist"/guesswork-*.zip "$dist"/guesswork-*-setup.exe "$dist"/guesswork_*.deb
 
 display=()
 [ -n "${DISPLAY:-}" ] || display=(xvfb-run -a -s "-screen 0 1280x1024x24")
@@ -170,8 +171,12 @@ if ! $linux_only; then
   check_archive "$dist/$name.zip" "$(unzip -Z1 "$dist/$name.zip" | sed 's:/$::')" Guesswork.exe "PE32+.*x86-64" raylib.dll
   built=$(seconds "$start")
   start=$(date +%s.%N)
-  bash scripts/smoke-windows.sh "$dist/$name.zip"
+  # The installer holds the same files, for a per-user install with a Start menu entry.
+  setup=$dist/$name-setup.exe
+  makensis -V2 -DVERSION="$version" -DSTAGE="$stage" -DICON="$icons/guesswork.ico" -DOUT="$setup" packaging/windows/installer.nsi >/dev/null
+  bash scripts/smoke-windows.sh "$dist/$name.zip" "$setup"
   summary+=("$name.zip  $(du -h "$dist/$name.zip" | cut -f1)  built and run under Wine (${built} s to build, $(seconds "$start") s to run)")
+  summary+=("$(basename "$setup")  $(du -h "$setup" | cut -f1)  installed silently under Wine, played and uninstalled")
 
   macos_floor=""
   for target in "osx-arm64 macos-arm64 Mach-O 64-bit.*arm64" "osx-x64 macos-x64 Mach-O 64-bit.*x86_64"; do

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the Windows release package under Wine, as a player would start it:
 #
-#   scripts/smoke-windows.sh dist/guesswork-VERSION-windows-x64.zip
+#   scripts/smoke-windows.sh dist/guesswork-VERSION-windows-x64.zip [dist/guesswork-VERSION-windows-x64-setup.exe]
 #
 # It unpacks the zip, starts Guesswork.exe under Wine (in a Wine prefix of its own, under xvfb-run
 # when no DISPLAY is set) with a full question (tests/Guesswork.Tests/full-question.script), checks
@@ -91,6 +91,36 @@ errors=$(cd "$work/run" && "${display[@]}" timeout 60 wine "$package/Guesswork.e
 [ "$code" -eq 2 ] && grep -qF 'Unknown option "--bogus"' <<<"$errors" && ok=0 || ok=1
 [ "$ok" -eq 0 ] || echo "smoke-windows: --bogus ended with $code and said \"$errors\"" >&2
 verdict "$ok" "a mistyped option in a console is said there, with no dialog"
+
+# The installer, when one is given: installed silently for this user, a question played with the
+# installed program, then uninstalled silently; only the progress folder may be left.
+if [ -n "${2:-}" ]; then
+  setup=$(cd "$(dirname "$2")" && pwd)/$(basename "$2")
+  users=$WINEPREFIX/drive_c/users/$(whoami)
+  installed=$users/AppData/Local/Programs/Guesswork
+  key='HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\Guesswork'
+  "${display[@]}" bash -c 'wine "$0" /S; wineserver -w' "$setup" >/dev/null 2>&1 && ok=0 || ok=1
+  [ -f "$installed/Guesswork.exe" ] && [ -f "$installed/raylib.dll" ] && [ -f "$installed/fonts/Comfortaa-Bold.ttf" ] || ok=1
+  [ -f "$users/AppData/Roaming/Microsoft/Windows/Start Menu/Programs/Guesswork.lnk" ] || ok=1
+  entry=$("${display[@]}" wine reg query "$key" 2>/dev/null | tr -d '\r' || true)
+  for value in "DisplayName    REG_SZ    Guesswork" "DisplayVersion    REG_SZ" "Publisher    REG_SZ" "DisplayIcon    REG_SZ" "QuietUninstallString    REG_SZ"; do
+    grep -qF "$value" <<<"$entry" || { echo "smoke-windows: the Apps & features entry lacks \"$value\"" >&2; ok=1; }
+  done
+  verdict "$ok" "the installer installs silently per user, with a Start menu entry and an Apps & features entry"
+
+  output=$(cd "$work/run" && "${display[@]}" timeout 300 wine "$installed/Guesswork.exe" --size 1280x720 --scene Play --seed 3 \
+    --script "$(windows_path "$root/tests/Guesswork.Tests/full-question.script")" 2>/dev/null) && ok=0 || ok=1
+  grep -qxF $'winScreen\tshown\tWELL DONE!' <<<"${output//$'\r'/}" || ok=1
+  verdict "$ok" "a full question, played by the installed Guesswork.exe"
+
+  mkdir -p "$users/AppData/Roaming/Guesswork"
+  [ -f "$users/AppData/Roaming/Guesswork/prefs.json" ] || echo '{}' >"$users/AppData/Roaming/Guesswork/prefs.json"
+  "${display[@]}" bash -c 'wine "$0" /S; wineserver -w' "$installed/Uninstall.exe" >/dev/null 2>&1 && ok=0 || ok=1
+  [ ! -e "$installed" ] && [ ! -e "$users/AppData/Roaming/Microsoft/Windows/Start Menu/Programs/Guesswork.lnk" ] || { echo "smoke-windows: left after uninstalling: $(find "$installed" 2>/dev/null | head -5)" >&2; ok=1; }
+  ! "${display[@]}" wine reg query "$key" >/dev/null 2>&1 || { echo "smoke-windows: the Apps & features entry is still there" >&2; ok=1; }
+  [ -f "$users/AppData/Roaming/Guesswork/prefs.json" ] || { echo "smoke-windows: the progress was taken away" >&2; ok=1; }
+  verdict "$ok" "the uninstaller removes the program and its entries silently, and leaves the progress"
+fi
 
 echo "smoke-windows: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]
