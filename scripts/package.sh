@@ -155,8 +155,9 @@ bash scripts/smoke-deb.sh "$deb"
 summary+=("$(basename "$deb")  $(du -h "$deb" | cut -f1)  built, installed with dpkg, played and removed ($(seconds "$start") s)")
 
 # ---- Windows and macOS, self-contained -----------------------------------------------------------
-# One file each, compressed: half the size, and the form that starts under Wine as well.
-single_file=(--self-contained -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true)
+# One file each, compressed and trimmed to the code the game reaches: a third of the size, and the
+# form that starts under Wine as well.
+single_file=(--self-contained -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:PublishTrimmed=true)
 if ! $linux_only; then
   start=$(date +%s.%N)
   name=guesswork-$version-windows-x64

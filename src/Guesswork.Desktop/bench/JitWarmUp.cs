@@ -1,4 +1,5 @@
 #if !NATIVE_AOT
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 #endif
@@ -17,6 +18,10 @@ public static class JitWarmUp
 #if NATIVE_AOT
     public static Task Start(params Type[] inAssemblies) => Task.CompletedTask;
 #else
+    // Best effort by design: in a trimmed build it prepares the methods the trimmer kept, which are
+    // the only ones that can run, and a body it cannot read is compiled at its first call instead.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Prepares only the methods that exist; a removed one is never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Prepares only the methods that exist; a removed one is never called.")]
     public static Task Start(params Type[] inAssemblies) => Task.Run(() =>
     {
         var methods = inAssemblies.Select(t => t.Assembly).Distinct().SelectMany(a => a.GetTypes())
