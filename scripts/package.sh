@@ -166,6 +166,9 @@ if ! $linux_only; then
   publish win-x64 "$work/publish-win-x64" "${single_file[@]}" -p:ApplicationIcon="$icons/guesswork.ico"
   mkdir -p "$stage"
   cp "$work/publish-win-x64/Guesswork.Desktop.exe" "$stage/Guesswork.exe"
+  # The version resource names the file shipped: its InternalName and OriginalFilename, the one
+  # place the project's own file name stands in UTF-16, become Guesswork.exe, padded to the same length.
+  perl -0777 -pi -e 'my $from = join("\0", split(//, "Guesswork.Desktop.dll")) . "\0"; my $to = join("\0", split(//, "Guesswork.exe")) . "\0" . ("\0" x 16); my $n = s/\Q$from\E/$to/g; die "package.sh: the version resource held $n file names, not 2\n" unless $n == 2' "$stage/Guesswork.exe"
   cp "$work/publish-win-x64/raylib.dll" "$stage/"
   add_fonts "$stage"
   (cd "$work" && zip -qr "$dist/$name.zip" "$name")

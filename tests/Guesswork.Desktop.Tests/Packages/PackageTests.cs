@@ -53,6 +53,9 @@ public sealed class PackageTests
         Assert.StartsWith(Packages.Version, strings["FileVersion"]);
         Assert.Contains("Guesswork", strings["CompanyName"]);
         Assert.Contains("Copyright", strings["LegalCopyright"]);
+        // The file details name the file shipped, not the project's assembly.
+        Assert.Equal("Guesswork.exe", strings["OriginalFilename"].TrimEnd('\0'));
+        Assert.Equal("Guesswork.exe", strings["InternalName"].TrimEnd('\0'));
     }
 
     [PackageFact]
