@@ -137,7 +137,7 @@ namespace Guesswork.Desktop
                             if (StartLog.DefaultFile() is { } startLog) StartLog.Append(startLog, GraphicsFailure.SoftwareLine, DateTimeOffset.Now);
                             Environment.Exit(GraphicsFailure.RunWithSoftwareRenderer());
                         }
-                        StartFailure.Report(failure.Message, testRun);
+                        StartFailure.Report(failure.Message, testRun, drawable: false);
                         Environment.Exit(1);
                     }
                     using var host = new DesktopHost(options, window, log, system, runtime, audio.Open, fonts, game.Letterbox, OpeningFailed, script);

@@ -106,6 +106,9 @@ public sealed class RunningGame : IDisposable
     /// <summary>The program's process id, to send it signals.</summary>
     public int Id => process.Id;
 
+    /// <summary>Whether the program has ended already.</summary>
+    public bool HasEnded => process.HasExited;
+
     /// <summary>Waits for the next output line that satisfies the condition; throws when the program ends or the time runs out first.</summary>
     public string WaitForLine(Func<string, bool> wanted)
     {

@@ -105,6 +105,26 @@ public sealed class PhysicalInputTests : IDisposable
         Assert.Equal(["1280x720", "1280x720"], sizes);
     }
 
+    [PrivateDisplayFact]
+    public void Started_without_a_terminal_a_failed_start_shows_its_message_in_a_window_of_its_own_that_enter_closes()
+    {
+        using var screen = new PrivateDisplay();
+        // A file where the data folder should be: the start fails before the game's window opens.
+        var notAFolder = Path.Combine(DataDir, "not-a-folder");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(notAFolder, "a file");
+        var environment = new Dictionary<string, string>(screen.Environment()) { ["GUESSWORK_NO_DIALOG"] = "0", ["PATH"] = "/usr/bin:/bin" };
+        using var game = GameProcess.Start(environment, "--data-dir", notAFolder);
+
+        Assert.True(screen.WaitForColour(PrivateDisplay.Width / 2, PrivateDisplay.Height / 2 - 60, "FFF6E0", TimeSpan.FromSeconds(30)), "no message window came up");
+        Assert.False(game.HasEnded);
+        screen.Type(["Return"]);
+        var run = game.End();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot be used", run.Errors);
+    }
+
     /// <summary>The full-screen state in the kept window file, or null while there is none.</summary>
     private bool? KeptFullScreen()
     {

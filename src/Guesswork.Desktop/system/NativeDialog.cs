@@ -28,13 +28,14 @@ public static partial class NativeDialog
 
     public const string NoDialogVariable = "GUESSWORK_NO_DIALOG";
 
-    public static void Show(string message)
+    /// <param name="drawable">Whether a window of the game's own may show it (on Linux): not when the graphics themselves failed.</param>
+    public static void Show(string message, bool drawable = true)
     {
         try
         {
             if (OperatingSystem.IsWindows()) _ = MessageBox(0, message, "Guesswork", OkButton | ErrorIcon | OnTop);
             else if (OperatingSystem.IsMacOS()) ShowOnMac(message);
-            else if (OperatingSystem.IsLinux()) ShowOnLinux(message);
+            else if (OperatingSystem.IsLinux() && !(drawable && MessageWindow.Show(message))) ShowOnLinux(message);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or System.ComponentModel.Win32Exception or InvalidOperationException)
         {

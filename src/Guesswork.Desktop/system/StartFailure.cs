@@ -9,12 +9,13 @@ namespace Guesswork.Desktop;
 /// </summary>
 public static class StartFailure
 {
-    public static void Report(string message, bool testRun)
+    /// <param name="drawable">False when the failure is the graphics' own: then no window of the game's may be opened for the message.</param>
+    public static void Report(string message, bool testRun, bool drawable = true)
     {
         // A path or a name from outside may hold control characters; none reaches the terminal, the log or the dialog.
         message = Printable.Of(message);
         Console.Error.WriteLine(message);
         if (StartLog.DefaultFile() is { } log) StartLog.Append(log, message, DateTimeOffset.Now);
-        if (!testRun && NativeDialog.Wanted) NativeDialog.Show(message);
+        if (!testRun && NativeDialog.Wanted) NativeDialog.Show(message, drawable);
     }
 }
