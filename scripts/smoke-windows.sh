@@ -122,5 +122,23 @@ if [ -n "${2:-}" ]; then
   verdict "$ok" "the uninstaller removes the program and its entries silently, and leaves the progress"
 fi
 
+# At twice the display's scale (LogPixels 192, as Windows sets for 200 %), a first start and a size
+# given on the command line open twice as large: their sizes are logical pixels. Last, since it
+# changes the prefix for every program after it.
+# A display large enough for the first start's 2560 x 1440, which is fitted to a smaller one.
+large=(xvfb-run -a -s "-screen 0 3840x2160x24")
+runs=("first-start 2560 x 1440" "800x600 1600 x 1200")
+if [ -n "${DISPLAY:-}" ]; then large=(); runs=("800x600 1600 x 1200"); fi
+"${large[@]}" bash -c 'wine reg add "HKCU\\Control Panel\\Desktop" /v LogPixels /t REG_DWORD /d 192 /f; wineserver -w' >/dev/null 2>&1
+ok=0
+for run in "${runs[@]}"; do
+  read -r size width _ height <<<"$run"
+  args=(--data-dir "$(windows_path "$work/data-dpi-$size")" --screenshot "$(windows_path "$work/dpi-$size.png")" --frames 5)
+  [ "$size" = first-start ] || args+=(--size "$size")
+  (cd "$work/run" && "${large[@]}" timeout 120 wine "$package/Guesswork.exe" "${args[@]}" >/dev/null 2>&1) || ok=1
+  grep -q "PNG image data, $width x $height" <<<"$(file -b "$work/dpi-$size.png" 2>/dev/null)" || { echo "smoke-windows: at 192 dpi, $size opened at $(file -b "$work/dpi-$size.png" 2>/dev/null)" >&2; ok=1; }
+done
+verdict "$ok" "at 192 dpi a first start opens at 2560 x 1440 and --size 800x600 at 1600 x 1200"
+
 echo "smoke-windows: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]
