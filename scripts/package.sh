@@ -114,6 +114,8 @@ publish linux-x64 "$work/publish-linux-x64" -p:PublishAot=true -p:StripSymbols=t
 mkdir -p "$stage"
 cp "$work/publish-linux-x64/Guesswork.Desktop" "$stage/guesswork"
 cp "$work/publish-linux-x64/libraylib.so" "$stage/"
+# The window library comes with its symbol tables, which nothing reads at run time.
+strip --strip-unneeded "$stage/libraylib.so"
 add_fonts "$stage"
 cp "packaging/linux/$id.desktop" "$metainfo" scripts/install.sh "$stage/"
 chmod 755 "$stage/install.sh"
