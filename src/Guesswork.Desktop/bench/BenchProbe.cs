@@ -69,8 +69,12 @@ public sealed class BenchProbe
     private static readonly string[] Letters = [.. "ETAOINSRHLDCUMFPGWYBVKXJQZ".Select(c => c.ToString())];
     private long typed;
 
-    /// <summary>The letter to type before this frame while typing, every sixth frame; else null.</summary>
-    public string? NextKey() => Typing && ++typed % 6 == 0 ? Letters[(int)(typed / 6 % Letters.Length)] : null;
+    /// <summary>
+    /// The letter to type before this frame while typing, every sixth frame of the measured window;
+    /// else null. Typing only once measuring starts, the letters land in the question still on,
+    /// not in one lost during the warm-up.
+    /// </summary>
+    public string? NextKey() => Typing && measuring && ++typed % 6 == 0 ? Letters[(int)(typed / 6 % Letters.Length)] : null;
 
     /// <summary>
     /// The collector's view at the end: the live managed heap, what it keeps committed, the
