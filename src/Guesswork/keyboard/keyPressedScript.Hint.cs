@@ -34,7 +34,7 @@ public sealed partial class keyPressedScript
             }
         }
         StoredKeys.Add(store, StoredKeys.hint, -1);
-        hintBox.FirstLabel()!.Text = GameManager.HintsLabel + GameManager.Number(store.GetInt(StoredKeys.hint));
+        hintBox.FirstLabel()!.Text = GameManager.Counted(GameManager.HintsLabel, store.GetInt(StoredKeys.hint));
     }
 
     private static bool HasQualifyingPosition(string name)

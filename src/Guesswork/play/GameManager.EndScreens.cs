@@ -13,8 +13,8 @@ public sealed partial class GameManager
         if (counterCorrectForHints % 10 == 0)
         {
             StoredKeys.Add(store, StoredKeys.hint, 1);
-            SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
-            SetText(hintsCounterV2, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+            SetText(hintsCounter, Counted(HintsLabel, store.GetInt(StoredKeys.hint)));
+            SetText(hintsCounterV2, Counted(HintsLabel, store.GetInt(StoredKeys.hint)));
         }
         winScreen.Hide();
         Array.Clear(keyPressedScript.alphabet);
@@ -107,10 +107,10 @@ public sealed partial class GameManager
         // A reward that comes with fewer than two misses counted never drives the count below zero:
         // the figure has no part below the first.
         wrongCounter = Math.Max(0, wrongCounter - 2);
-        SetText(attemptsRemainingText, TriesAfterMiss + Number(6 - wrongCounter));
+        SetText(attemptsRemainingText, Counted(TriesAfterMiss, 6 - wrongCounter));
         var store = Platform.Prefs;
         StoredKeys.Add(store, StoredKeys.hint, 2);
-        SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+        SetText(hintsCounter, Counted(HintsLabel, store.GetInt(StoredKeys.hint)));
         // Parts 4 and 5 after a lost question, and every part above the new count, so the figure
         // always shows one part per miss counted.
         for (var part = wrongCounter; part < figureParts.Length; part++) figureParts[part].Hide();

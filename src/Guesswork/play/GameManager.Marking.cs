@@ -19,11 +19,12 @@ public sealed partial class GameManager
             for (var i = 0; i < wordLength; i++)
             {
                 var c = theNameToGuess[i];
-                if (char.ToUpperInvariant(c).ToString() == key)
+                // The letter compared as a character, so a press makes no string for each place of the name.
+                if (key is { Length: 1 } && char.ToUpperInvariant(c) == key[0])
                 {
-                    SetText(characters[i], c.ToString());
+                    SetText(characters[i], Letter(c));
                     numberCorrect++;
-                    SetText(CorrectCounterText, CorrectCount + Number(numberCorrect));
+                    SetText(CorrectCounterText, Counted(CorrectCount, numberCorrect));
                     letterExists = true;
                 }
             }
@@ -31,7 +32,7 @@ public sealed partial class GameManager
             {
                 // After the sixth miss there is no further part to show; the miss still counts.
                 if (wrongCounter < figureParts.Length) figureParts[wrongCounter].Show();
-                SetText(attemptsRemainingText, TriesAfterMiss + Number(5 - wrongCounter));
+                SetText(attemptsRemainingText, Counted(TriesAfterMiss, 5 - wrongCounter));
                 wrongCounter++;
             }
             letterExists = false;

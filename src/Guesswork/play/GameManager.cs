@@ -123,8 +123,8 @@ public sealed partial class GameManager : Component
         {
             SetText(winCounter, Number(store.GetInt(StoredKeys.winCounter)));
             SetText(winCounterV2, Number(store.GetInt(StoredKeys.winCounter)));
-            SetText(hintsCounter, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
-            SetText(hintsCounterV2, HintsLabel + Number(store.GetInt(StoredKeys.hint)));
+            SetText(hintsCounter, Counted(HintsLabel, store.GetInt(StoredKeys.hint)));
+            SetText(hintsCounterV2, Counted(HintsLabel, store.GetInt(StoredKeys.hint)));
         }
         chooseFigure();
         resetGuessesArray();
@@ -159,7 +159,7 @@ public sealed partial class GameManager : Component
         theNameToGuess = "";
         theFacts = "";
         SetText(attemptsRemainingText, TriesAtSetUp + Number(6));
-        SetText(CorrectCounterText, CorrectCount + Number(numberCorrect));
+        SetText(CorrectCounterText, Counted(CorrectCount, numberCorrect));
         keyPressedScript.resetButtons = true;
         // A letter still waiting from the question before must not be marked against the new name.
         keyPressedScript.DropWaitingLetters();
@@ -188,6 +188,22 @@ public sealed partial class GameManager : Component
     private static string? Caption(int topic) => topic >= 0 && topic < Captions.Length ? Captions[topic] : null;
 
     internal static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The counters' texts are made once each and kept, so marking a letter or spending a hint allocates nothing.
+    private static readonly Dictionary<(string Prefix, int Count), string> CountedTexts = [];
+    private static readonly string[] LetterTexts = [.. Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString())];
+
+    /// <summary>A counter's text, the prefix and the number, made once and kept.</summary>
+    internal static string Counted(string prefix, int count)
+    {
+        if (CountedTexts.TryGetValue((prefix, count), out var text)) return text;
+        text = prefix + Number(count);
+        if (CountedTexts.Count < 4096) CountedTexts[(prefix, count)] = text;
+        return text;
+    }
+
+    /// <summary>A letter of a name as a text, A to Z kept once each.</summary>
+    internal static string Letter(char c) => c is >= 'A' and <= 'Z' ? LetterTexts[c - 'A'] : c.ToString();
 
     internal static void SetText(Element element, string text) => element.FirstLabel()!.Text = text;
 }
