@@ -143,9 +143,6 @@ public sealed class Box
 
     /// <summary>When its line is short of room, a box of a higher rank shrinks to its minimum before one of a lower rank gives anything.</summary>
     public int GiveWay { get; set; }
-
-    /// <summary>The height at most this many times the width (a key, a tile), applied after sizing.</summary>
-    public float MaxAspect { get; set; } = float.PositiveInfinity;
 }
 
 /// <summary>A container that works out its children's places itself, within the room its box was given.</summary>

@@ -62,7 +62,6 @@ public sealed class BoxLayout
         contentRoom = Vector2.Max(contentRoom, Vector2.Zero);
         var content = w is not null && h is not null ? Vector2.Zero : Content(e, box, contentRoom);
         var size = new Vector2(w ?? box.Width.Clamp(content.X + pad.Horizontal), h ?? box.Height.Clamp(content.Y + pad.Vertical));
-        size.Y = Capped(size.Y, size.X, box.MaxAspect);
         if (box.SameHeightAs is { } group && !matchingHeights) size.Y = Tallest(group, room, size.Y);
         if (memo)
         {
@@ -308,7 +307,6 @@ public sealed class BoxLayout
             var measured = Measure(c, new Vector2(inner.Width, inner.Height));
             var w = Cross(cb.Width, measured.X, inner.Width, alignX);
             var h = Cross(cb.Height, MeasureHeightAt(c, w, inner.Height, measured), inner.Height, alignY);
-            h = Capped(h, w, cb.MaxAspect);
             Arrange(c, new RectF(inner.X + Offset(alignX, inner.Width - w), inner.Y + Offset(alignY, inner.Height - h), w, h));
         }
     }
@@ -361,15 +359,14 @@ public sealed class BoxLayout
             if (row)
             {
                 var measured = MeasureHeightAt(c, main, crossRoom, null);
-                cross = Capped(Cross(cb.Height, measured, crossRoom, crossAlign), main, cb.MaxAspect);
+                cross = Cross(cb.Height, measured, crossRoom, crossAlign);
                 Arrange(c, new RectF(pos, inner.Y + Offset(crossAlign, crossRoom - cross), main, cross));
             }
             else
             {
                 var measured = Measure(c, new Vector2(crossRoom, main)).X;
                 cross = Cross(cb.Width, measured, crossRoom, crossAlign);
-                var h = Capped(main, cross, cb.MaxAspect);
-                Arrange(c, new RectF(inner.X + Offset(crossAlign, crossRoom - cross), pos, cross, h));
+                Arrange(c, new RectF(inner.X + Offset(crossAlign, crossRoom - cross), pos, cross, main));
             }
             pos += main + box.Gap;
         }
@@ -574,10 +571,6 @@ public sealed class BoxLayout
         if (l.Mode == Sizing.Grow || align == Align.Stretch) return l.Clamp(room);
         return MathF.Min(measured, MathF.Max(room, l.Min));
     }
-
-    /// <summary>A height no more than <paramref name="aspect"/> times the width.</summary>
-    private static float Capped(float height, float width, float aspect) =>
-        float.IsPositiveInfinity(aspect) ? height : MathF.Min(height, width * aspect);
 
     private static float Offset(Align align, float spare) => align switch
     {
