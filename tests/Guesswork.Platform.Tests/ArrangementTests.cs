@@ -50,32 +50,4 @@ public class ArrangementTests
         Assert.Equal(new WindowArea(new Vector2(1920, 1080), Aspect.Wide), seen);
     }
 
-    [Fact]
-    public void Row_breaks_end_rows_early_and_each_row_is_centred()
-    {
-        var board = new Element("board", 0, 0, 200, 100) { Grid = new GridLayout { CellSize = new Vector2(10, 10) } };
-        for (var i = 0; i < 5; i++) board.Add(new Element("c" + i));
-        board.Grid.RowBreaks.Add(3);
-        Layout.Compute(board);
-
-        // Two rows, 3 and 2 cells, stacked in the middle of the board.
-        Assert.Equal(new RectF(85, 40, 10, 10), board.Children[0].ScreenRect);
-        Assert.Equal(new RectF(105, 40, 10, 10), board.Children[2].ScreenRect);
-        Assert.Equal(new RectF(90, 50, 10, 10), board.Children[3].ScreenRect);
-        Assert.Equal(new RectF(100, 50, 10, 10), board.Children[4].ScreenRect);
-    }
-
-    [Fact]
-    public void A_dropped_cell_before_a_break_takes_no_room_and_the_row_centres_on_the_rest()
-    {
-        var board = new Element("board", 0, 0, 200, 100) { Grid = new GridLayout { CellSize = new Vector2(10, 10), DropCellBeforeBreak = true } };
-        for (var i = 0; i < 5; i++) board.Add(new Element("c" + i));
-        board.Grid.RowBreaks.Add(3);
-        Layout.Compute(board);
-
-        // Cells 0 and 1 are centred as a pair; cell 2 (the gap) has no width; the second row is the same pair.
-        Assert.Equal(new RectF(90, 40, 10, 10), board.Children[0].ScreenRect);
-        Assert.Equal(0, board.Children[2].ScreenRect.Width);
-        Assert.Equal(new RectF(90, 50, 10, 10), board.Children[3].ScreenRect);
-    }
 }

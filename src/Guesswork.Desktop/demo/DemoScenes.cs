@@ -29,10 +29,11 @@ public static class DemoScenes
         left.Add(new Element("glyphs") { Label = new Label(Glyphs, 52, Rgba.Hex("#202040")) { WordWrap = true } }.Sized(Length.Grow(max: 900), Length.Fit()));
         left.Add(new Element("picture") { Picture = Sun }.Sized(Length.Fixed(300), Length.Fixed(300)));
         var right = Group(page, "demoRight", Flow.Column, Length.Fit());
-        var grid = right.Add(new Element("grid") { Grid = new GridLayout { CellSize = new Vector2(100, 100), Spacing = new Vector2(12, 12) } }
-            .Sized(Length.Fixed(900), Length.Fixed(240)));
+        var grid = right.Add(new Element("grid").Sized(Length.Fixed(900), Length.Fixed(240)));
+        grid.Box!.Arranger = new CellGrid { Columns = 7, Aspect = 1, MaxCell = new Vector2(100, 100), Gap = 12 };
         foreach (var c in "GRIDCELLS")
-            grid.Add(new Element("cell" + c, 0, 0, 0, 0) { Fill = Rgba.Hex("#4FC3F7"), Roundness = 0.3f, Label = new Label(c.ToString(), 64, Rgba.Hex("#0B2545")) });
+            grid.Add(new Element("cell" + c) { Fill = Rgba.Hex("#4FC3F7"), Roundness = 0.3f, Label = new Label(c.ToString(), 64, Rgba.Hex("#0B2545")) }
+                .Sized(Length.Grow(), Length.Grow()));
         var counter = right.Add(new Element("counter") { Label = new Label("0 s", 60, Rgba.Hex("#202040")) }.Sized(Length.Fit(), Length.Fit()));
         counter.AddComponent(new SecondsCounter());
         var button = right.Add(new Element("next") { Fill = Rgba.Hex("#FF7043"), Roundness = 0.5f, Label = new Label("Next scene", 64, Rgba.Hex("#1A1A1A")) }
