@@ -69,7 +69,7 @@ public static class Theme
     /// <summary>Text sizes in reference pixels.</summary>
     public static class Text
     {
-        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 36, Badge = 30;
+        public const float Display = 120, Title = 92, Heading = 68, Button = 56, Body = 46, Small = 42, Badge = 34;
 
         /// <summary>The play screen's counters: one size for all, still 12 pixels in the smallest window.</summary>
         public const float Hud = 40;
