@@ -19,7 +19,7 @@ internal static class BannerStrip
     public const float WideScale = 0.82f, WideLeft = 40;
 
     /// <summary>The largest text scale the strip's words take: two lines of the art's text at this size fill its height.</summary>
-    public const float MaxTextScale = 1.4f;
+    public const float MaxTextScale = 1.25f;
 
     public static Element Build(Element layer, HouseAdArt art)
     {
