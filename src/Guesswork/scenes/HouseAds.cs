@@ -13,10 +13,10 @@ public static class HouseAds
     /// <summary>The full-screen advertisements, taking turns. Declared before the art, which counts them.</summary>
     private static readonly HouseAd[] FullScreenAds =
     [
-        new("Try the ANIMALS topic!", "Lions, parrots, sharks and hundreds more to guess.", TopicsWhere, Theme.Sun, p => Tiles(p, "LI_N"), Topic: 2),
+        new("Try the ANIMALS topic!", "Lions, parrots, sharks and hundreds more to guess.", TopicsWhere, Theme.Sun, p => Tiles(p, "LI_N", MenuIcons.Paw), Topic: 2),
         new("A new monster is waiting!", "Keep winning words to unlock it for the monster shop.", ShopWhere, Theme.Purple, p => Monster(p, 4)),
-        new("Try the COUNTRIES topic!", "Guess your way around the world, one letter at a time.", TopicsWhere, Theme.Blue, p => Tiles(p, "PE_U"), Topic: 1),
-        new("Try the SPORTS topic!", "From archery to water polo: how many can you name?", TopicsWhere, Theme.Orange, p => Tiles(p, "G_LF"), Topic: 5),
+        new("Try the COUNTRIES topic!", "Guess your way around the world, one letter at a time.", TopicsWhere, Theme.Blue, p => Tiles(p, "PE_U", MenuIcons.Globe), Topic: 1),
+        new("Try the SPORTS topic!", "From archery to water polo: how many can you name?", TopicsWhere, Theme.Orange, p => Tiles(p, "G_LF", MenuIcons.Ball), Topic: 5),
         new("Collect them all!", $"There are {MonsterArt.Count} monsters to choose from. Which one is yours?", ShopWhere, Theme.Pink, p => Monster(p, 9)),
     ];
 
@@ -76,14 +76,17 @@ public static class HouseAds
     }
 
     /// <summary>A word as the answer board shows it: found letters on green tiles, the missing one still open.</summary>
-    private static void Tiles(Element picture, string word)
+    private static void Tiles(Element picture, string word, Picture topic)
     {
-        // As large as the picture holds them, so the word fills its card rather than sit small in the middle.
+        // The topic's own icon over the word, as large as the picture holds them both, so they fill its card.
         const float gap = 24;
-        var size = MathF.Min(picture.Size.Y * 0.42f, (picture.Size.X * 0.9f - (word.Length - 1) * gap) / word.Length);
+        var size = MathF.Min(picture.Size.Y * 0.36f, (picture.Size.X * 0.9f - (word.Length - 1) * gap) / word.Length);
         var width = word.Length * size + (word.Length - 1) * gap;
         var x = (picture.Size.X - width) / 2;
-        var y = (picture.Size.Y - size) / 2;
+        var iconSide = picture.Size.Y - size - 3 * gap;
+        var y = picture.Size.Y - size - gap;
+        var icon = picture.Add(new Element("houseAdIcon", (picture.Size.X - iconSide) / 2, gap, iconSide, iconSide) { Picture = topic, BlocksPointer = false });
+        icon.AddComponent(new Hop(height: 40, hops: 1, duration: 0.6f));
         var tiles = new Element[word.Length];
         for (var i = 0; i < word.Length; i++)
         {
@@ -93,7 +96,7 @@ public static class HouseAds
             { Fill = open ? Theme.TileFace : Theme.Green, Picture = open ? TileArt.OpenEdge : TileArt.FoundEdge, Roundness = 0.3f, ShadowDepth = 8, Label = letter });
             tiles[i].AddComponent(new Bounce());
         }
-        picture.AddComponent(new AdArtMotion(tiles, null));
+        picture.AddComponent(new AdArtMotion(tiles, icon));
     }
 
     private static void Monster(Element picture, int monster)
