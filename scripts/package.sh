@@ -36,7 +36,7 @@ for arg in "$@"; do
   esac
 done
 
-packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream lintian
+packages=(gcc libc6-dev zlib1g-dev binutils file zip unzip fonts-comfortaa fonts-dejavu-core fontconfig appstream lintian python3 fonttools
           xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 $linux_only || packages+=(wine wine64 nsis)
 bash scripts/ensure-packages.sh "${packages[@]}"
@@ -65,9 +65,23 @@ dejavu=$(font_file fonts-dejavu-core DejaVuSans-Bold.ttf)
 [ -f "$comfortaa" ] && [ -f "$dejavu" ] || { echo "package.sh: the fonts to bundle were not found" >&2; exit 1; }
 
 # The fonts and their licences, in the folder beside the executable where the game looks first.
+# DejaVu only stands in for the few characters Comfortaa lacks, so the packages carry the part of it
+# that holds the characters the game can show: printable ASCII and Latin-1, and every other
+# character in its texts (the word bank and the code's own, written out or as \u escapes). The
+# packaged start checks that its fonts hold every character it needs, so one left out stops the smoke run.
+dejavu_part=$work/DejaVuSans-Bold.ttf
+shown=$(cat src/Guesswork/wordbank/content/*.tsv $(find src/Guesswork src/Guesswork.Platform src/Guesswork.Desktop/text -name '*.cs' -not -path '*/obj/*' -not -path '*/bin/*') |
+  python3 -c 'import re, sys
+t = sys.stdin.read()
+cs = set(t) | {chr(int(h, 16)) for h in re.findall(r"\\u([0-9A-Fa-f]{4})", t)}
+print(",".join("U+%04X" % ord(c) for c in sorted(cs) if ord(c) > 0xFF))')
+pyftsubset "$dejavu" --unicodes="U+0020-007E,U+00A0-00FF${shown:+,$shown}" --layout-features='*' --name-IDs='*' --name-languages='*' \
+  --output-file="$dejavu_part"
+
 add_fonts() {
   mkdir -p "$1/fonts"
-  cp "$comfortaa" "$dejavu" "$1/fonts/"
+  cp "$comfortaa" "$1/fonts/"
+  cp "$dejavu_part" "$1/fonts/DejaVuSans-Bold.ttf"
   cp /usr/share/doc/fonts-comfortaa/copyright "$1/fonts/Comfortaa-LICENSE.txt"
   cp /usr/share/doc/fonts-dejavu-core/copyright "$1/fonts/DejaVu-LICENSE.txt"
 }
