@@ -48,9 +48,6 @@ public sealed class FocusNavigator
     /// <summary>The pointer was pressed: the ring hides until the keyboard is used again.</summary>
     public void PointerUsed() => RingVisible = false;
 
-    /// <summary>True for the keys the navigator may take (the rest always go to the key listeners).</summary>
-    private static bool IsNavigationKey(string key) => key is Tab or ShiftTab or Enter or Space or Escape or Left or Right or Up or Down;
-
     internal void SceneChanged()
     {
         Focused = null;
@@ -58,20 +55,6 @@ public sealed class FocusNavigator
         candidates.Clear();
         previous.Clear();
     }
-
-    /// <summary>Handles an action the focus acts on; false when it found nothing to act on (or the action is not the focus's), so that it goes on to the listeners.</summary>
-    internal bool TakeAction(InputAction action) => action switch
-    {
-        InputAction.FocusLeft => TakeKey(Left),
-        InputAction.FocusRight => TakeKey(Right),
-        InputAction.FocusUp => TakeKey(Up),
-        InputAction.FocusDown => TakeKey(Down),
-        InputAction.FocusNext => TakeKey(Tab),
-        InputAction.FocusPrevious => TakeKey(ShiftTab),
-        InputAction.Press => TakeKey(Enter),
-        InputAction.Back => TakeKey(Escape),
-        _ => false,
-    };
 
     /// <summary>Moves the focus to the button, showing the ring, when it can take the focus now; false when it cannot.</summary>
     public bool MoveTo(Element button)
@@ -84,14 +67,15 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>Handles a navigation key; false when the key is not one or found nothing to act on, so that it goes on to the key listeners.</summary>
-    private bool TakeKey(string key)
+    /// <summary>Handles an action the focus acts on; false when it found nothing to act on (or the action is not the focus's), so that it goes on to the listeners.</summary>
+    internal bool TakeAction(InputAction action)
     {
-        if (!IsNavigationKey(key)) return false;
+        if (action is not (InputAction.FocusLeft or InputAction.FocusRight or InputAction.FocusUp or InputAction.FocusDown
+            or InputAction.FocusNext or InputAction.FocusPrevious or InputAction.Press or InputAction.Back)) return false;
         runtime.LayOut();
-        if (key == Escape) return PressCancel();
+        if (action == InputAction.Back) return PressCancel();
         Refresh();
-        if (key is Enter or Space)
+        if (action == InputAction.Press)
         {
             if (Focused is not { } target) return false;
             RingVisible = true;
@@ -101,8 +85,8 @@ public sealed class FocusNavigator
         if (candidates.Count == 0) return false;
         var wasVisible = RingVisible;
         RingVisible = true;
-        if (Focused is null) Focused = key == ShiftTab ? candidates[^1] : candidates[0];
-        else if (wasVisible) Focused = Next(Focused, key) ?? Focused;
+        if (Focused is null) Focused = action == InputAction.FocusPrevious ? candidates[^1] : candidates[0];
+        else if (wasVisible) Focused = Next(Focused, action) ?? Focused;
         return true;
     }
 
@@ -212,16 +196,16 @@ public sealed class FocusNavigator
         }
     }
 
-    private Element? Next(Element from, string key)
+    private Element? Next(Element from, InputAction action)
     {
         var at = candidates.IndexOf(from);
-        return key switch
+        return action switch
         {
-            Tab => candidates[(at + 1) % candidates.Count],
-            ShiftTab => candidates[(at - 1 + candidates.Count) % candidates.Count],
-            Left => Nearest(from, new Vector2(-1, 0)),
-            Right => Nearest(from, new Vector2(1, 0)),
-            Up => Nearest(from, new Vector2(0, -1)),
+            InputAction.FocusNext => candidates[(at + 1) % candidates.Count],
+            InputAction.FocusPrevious => candidates[(at - 1 + candidates.Count) % candidates.Count],
+            InputAction.FocusLeft => Nearest(from, new Vector2(-1, 0)),
+            InputAction.FocusRight => Nearest(from, new Vector2(1, 0)),
+            InputAction.FocusUp => Nearest(from, new Vector2(0, -1)),
             _ => Nearest(from, new Vector2(0, 1)),
         };
     }
@@ -320,7 +304,7 @@ public sealed class FocusNavigator
     /// <summary>
     /// Presses the cancel button of the top-most shown screen that names one. Whether it can be
     /// pressed now is the press's own rule (<see cref="GameRuntime.Press"/>); when it cannot, Escape
-    /// goes on to the key listeners, never to a screen lower down.
+    /// goes on to the action listeners as the back action, never to a screen lower down.
     /// </summary>
     private bool PressCancel()
     {
