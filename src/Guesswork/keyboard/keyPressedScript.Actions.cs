@@ -8,7 +8,7 @@ namespace Guesswork.Keyboard;
 // focus to the first key of the row above or below, wrapping round.
 public sealed partial class keyPressedScript : IActionListener
 {
-    /// <summary>The keyboard's rows, top to bottom, as the keys are drawn.</summary>
+    /// <summary>The keyboard's rows, top to bottom: the play scene lays the keys out by them, and the row actions move along them.</summary>
     internal static readonly string[] Rows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
     public void OnAction(InputAction action)

@@ -28,7 +28,8 @@ public sealed partial class keyPressedScript : Component, IKeyListener
     /// </summary>
     private static readonly Queue<string> waitingLetters = new();
 
-    private static readonly string[] LetterTexts = [.. Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString())];
+    /// <summary>The letters A to Z as texts, made once: a key's hand-off and a revealed tile share them.</summary>
+    internal static readonly string[] LetterTexts = [.. Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString())];
 
     /// <summary>The hint counter label.</summary>
     public Element hintBox = null!;

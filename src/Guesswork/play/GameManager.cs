@@ -191,7 +191,6 @@ public sealed partial class GameManager : Component
 
     // The counters' texts are made once each and kept, so marking a letter or spending a hint allocates nothing.
     private static readonly Dictionary<(string Prefix, int Count), string> CountedTexts = [];
-    private static readonly string[] LetterTexts = [.. Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString())];
 
     /// <summary>A counter's text, the prefix and the number, made once and kept.</summary>
     internal static string Counted(string prefix, int count)
@@ -203,7 +202,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>A letter of a name as a text, A to Z kept once each.</summary>
-    internal static string Letter(char c) => c is >= 'A' and <= 'Z' ? LetterTexts[c - 'A'] : c.ToString();
+    internal static string Letter(char c) => c is >= 'A' and <= 'Z' ? keyPressedScript.LetterTexts[c - 'A'] : c.ToString();
 
     internal static void SetText(Element element, string text) => element.FirstLabel()!.Text = text;
 }

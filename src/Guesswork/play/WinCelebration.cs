@@ -34,7 +34,14 @@ public sealed class WinCelebration(WinCelebration.Pieces pieces) : Component
         wasShown = shown;
         if (Holding && (!shown || Platform.Time.time >= holdEndsAt)) Release(celebrate: shown);
         // A card come up over the win card (a new monster unlocked) dims it: its confetti stops rather than fall on under the dim.
-        if (pieces.Confetti.IsPlaying && Array.Exists(pieces.HeldScreens, s => !ReferenceEquals(s, pieces.WinScreen) && s.IsShown)) pieces.Confetti.Stop();
+        if (pieces.Confetti.IsPlaying && CardAboveShown()) pieces.Confetti.Stop();
+    }
+
+    private bool CardAboveShown()
+    {
+        foreach (var screen in pieces.HeldScreens)
+            if (!ReferenceEquals(screen, pieces.WinScreen) && screen.IsShown) return true;
+        return false;
     }
 
     private void Hold()

@@ -112,7 +112,7 @@ public static class HouseAds
     {
         var line = Ui.Row(strip, "bannerLine", Theme.Space.M, Edges.Symmetric(Theme.Space.M, 0)).Aligned(Align.Start, Align.Center);
         line.Add(new Element("bannerStar") { Picture = Icons.Star }).Fixed(Theme.Size.BannerStar);
-        // Larger text wraps onto a second line; the strip grows for it.
+        // Larger text wraps onto a second line, within the strip's own height.
         var text = Ui.Text(line, "bannerText", BannerOffer.MonstersLeft, Theme.Text.Small, wrap: true).Across();
         strip.AddComponent(new BannerOffer(text));
         var tag = line.Add(new Element("bannerTag") { Fill = Theme.Cream, Roundness = Theme.Size.Corner }).Fixed(Theme.Size.BannerTagWidth, Theme.Size.BannerTagHeight);

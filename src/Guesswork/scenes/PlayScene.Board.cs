@@ -8,7 +8,6 @@ namespace Guesswork.Scenes;
 
 public static partial class PlayScene
 {
-    private static readonly string[] KeyRowLetters = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
     /// <summary>The answer board: 24 letter slots, each with its underline slot inside, arranged word by word.</summary>
     private static AnswerBoard Board(Element right, GameManager game)
@@ -32,11 +31,11 @@ public static partial class PlayScene
     /// <summary>The 26 keys in keyboard order, each with its used-letter mark over it.</summary>
     private static KeyRows Keys(Element right, keyPressedScript keyboard)
     {
-        var rows = new KeyRows(KeyRowLetters.Select(r => r.Length).ToArray());
+        var rows = new KeyRows(keyPressedScript.Rows.Select(r => r.Length).ToArray());
         var keys = Ui.Group(right, "keys").Sized(Length.Grow(), Length.Fit())
             .WithBox(b => (b.Arranger, b.KeepsContent, b.GiveWay) = (rows, true, 1));
         var marks = new Element[26];
-        foreach (var c in string.Concat(KeyRowLetters))
+        foreach (var c in string.Concat(keyPressedScript.Rows))
         {
             var (letter, name) = (c - 'A', c.ToString());
             var key = keyboard.keys[letter] = keys.Add(new Element(name)
