@@ -448,7 +448,7 @@ public sealed class DesktopHost : IDisposable
     private Element? FindOrFail(int line, string name)
     {
         if (runtime.FindElement(name) is { } e) return e;
-        Console.Error.WriteLine($"{Script.Printable(options.ScriptFile ?? "")}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
+        Console.Error.WriteLine($"{Printable.Of(options.ScriptFile ?? "")}:{line}: no element named \"{Script.Quote(name)}\" in scene {runtime.ActiveScene?.Name}.");
         ExitCode = 2;
         return null;
     }

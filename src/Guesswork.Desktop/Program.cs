@@ -133,8 +133,7 @@ namespace Guesswork.Desktop
                         prefs.Dispose();
                         if (failure.SoftwareMayHelp)
                         {
-                            log.Write(GraphicsFailure.SoftwareLine);
-                            if (StartLog.DefaultFile() is { } startLog) StartLog.Append(startLog, GraphicsFailure.SoftwareLine, DateTimeOffset.Now);
+                            StartFailure.Note(GraphicsFailure.SoftwareLine);
                             Environment.Exit(GraphicsFailure.RunWithSoftwareRenderer());
                         }
                         StartFailure.Report(failure.Message, testRun, drawable: false);

@@ -71,11 +71,8 @@ public static class Script
     }
 
     /// <summary>A piece of script for an error message, cut to a readable length, its non-printing characters escaped.</summary>
-    public static string Quote(string text) => Printable(
+    public static string Quote(string text) => Printable.Of(
         text.Length <= QuotedLength ? text : text[..(char.IsHighSurrogate(text[QuotedLength - 2]) ? QuotedLength - 2 : QuotedLength - 1)] + "\u2026");
-
-    /// <summary>The text with every character that does not print escaped, so a message shows what is in the file and nothing acts on the terminal.</summary>
-    public static string Printable(string text) => Guesswork.Platform.Services.Printable.Of(text);
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
@@ -141,4 +138,4 @@ public static class Script
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= -1 and <= 1 ? v : null;
 }
 
-public sealed class ScriptException(string source, int line, string problem) : Exception($"{Script.Printable(source)}:{line}: {problem}");
+public sealed class ScriptException(string source, int line, string problem) : Exception($"{Printable.Of(source)}:{line}: {problem}");

@@ -6,8 +6,9 @@ namespace Guesswork.Desktop;
 /// <summary>
 /// A failed start's message in a small window of the game's own, for a player who started it from
 /// the games menu on Linux and reads no terminal: the words, wrapped, and an OK button, closed with
-/// Enter, Escape or a click on OK. It draws with the window library's own font, so it needs none
-/// of the game's, and it reuses the game's window when that is already open.
+/// Enter, Escape or a click on OK. It draws in the game's own font when that is beside the program,
+/// else in the window library's, since the failure may be the font's; and it reuses the game's
+/// window when that is already open.
 /// </summary>
 internal static class MessageWindow
 {
@@ -70,8 +71,8 @@ internal static class MessageWindow
     /// <summary>The game's own font from beside the program, when it is there and loads; the failure may be its absence.</summary>
     private static Font? GameFont()
     {
-        var file = Path.Combine(PackageLayout.ResourceFolder(AppContext.BaseDirectory), "fonts", "Comfortaa-Bold.ttf");
-        if (Guesswork.Platform.Services.RegularFile.Problem(file, 1 << 24, "font file") is not null) return null;
+        var file = Path.Combine(PackageLayout.ResourceFolder(AppContext.BaseDirectory), FontLocator.BundledFolder, FontLocator.BundledFiles[0]);
+        if (FontFile.Problem(file) is not null) return null;
         var font = Raylib.LoadFontEx(file, TextSize * 2, null, 0);
         if (font.Texture.Id == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
