@@ -7,7 +7,8 @@ namespace Guesswork.Platform.Runtime;
 /// The small notice that progress cannot be saved: a dark pill with white text centred in a band at
 /// the top of the window; it grows with its text. While it shows, the scene is laid out under the
 /// band (<see cref="Band"/>), so the pill covers no title or control. It only tells; presses and
-/// keys pass through it to what lies below.
+/// keys pass through it to what lies below. The short notice of <see cref="GameRuntime.Notify"/> is
+/// the same pill, in a band of its own under this one.
 /// </summary>
 internal static class SaveNotice
 {
